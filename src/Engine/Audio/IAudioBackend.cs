@@ -1,0 +1,10 @@
+namespace Mischief.Engine;
+
+public interface IAudioBackend : IDisposable
+{
+}
+
+public sealed class NullAudioBackend : IAudioBackend
+{
+    public void Dispose() { }
+}

@@ -1,0 +1,18 @@
+namespace Mischief.Engine;
+
+/// <summary>What a host hands to a runtime: its backends, its folders and its test switches.</summary>
+public sealed class RuntimeOptions
+{
+    public IInputSource? InputSource { get; init; }
+    public IRenderBackend? RenderBackend { get; init; }
+    public IAudioBackend? AudioBackend { get; init; }
+    /// <summary>Folder of the preferences file and the log; null picks the user's data folder.</summary>
+    public string? PreferencesFolder { get; init; }
+    public string? LogFile { get; init; }
+    public bool LogToConsole { get; init; }
+    public int RandomSeed { get; init; } = 12345;
+    /// <summary>Tests turn this on so a failing component fails the test instead of only being logged.</summary>
+    public bool RethrowExceptions { get; init; }
+    public int ScreenWidth { get; init; } = 1280;
+    public int ScreenHeight { get; init; } = 720;
+}

@@ -1,0 +1,5 @@
+namespace Mischief.Engine;
+
+public abstract class Collider : Behaviour
+{
+}

@@ -1,0 +1,5 @@
+namespace Mischief.Engine;
+
+public sealed class Collision
+{
+}
