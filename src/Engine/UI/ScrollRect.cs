@@ -123,7 +123,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (eventData.Button != PointerButton.Left || content == null || dragging) return;
-        if (!ViewRect.ScreenPointToLocalPoint(eventData.Position, out pointerStart)) return;
+        // From the press point, so the content keeps under the finger through the drag threshold.
+        if (!ViewRect.ScreenPointToLocalPoint(eventData.PressPosition, out pointerStart)) return;
         contentStart = content.AnchoredPosition;
         velocity = Vector2.Zero;
         dragging = true;
