@@ -9,7 +9,6 @@ internal interface ITweenMath<T>
     static abstract T Add(T a, T b);
     static abstract T Subtract(T a, T b);
     static abstract T Scale(T a, float k);
-    static abstract T Round(T a);
 }
 
 internal readonly struct FloatMath : ITweenMath<float>
@@ -18,7 +17,6 @@ internal readonly struct FloatMath : ITweenMath<float>
     public static float Add(float a, float b) => a + b;
     public static float Subtract(float a, float b) => a - b;
     public static float Scale(float a, float k) => a * k;
-    public static float Round(float a) => MathF.Round(a);
 }
 
 internal readonly struct Vector2Math : ITweenMath<Vector2>
@@ -27,7 +25,6 @@ internal readonly struct Vector2Math : ITweenMath<Vector2>
     public static Vector2 Add(Vector2 a, Vector2 b) => a + b;
     public static Vector2 Subtract(Vector2 a, Vector2 b) => a - b;
     public static Vector2 Scale(Vector2 a, float k) => a * k;
-    public static Vector2 Round(Vector2 a) => new(MathF.Round(a.X), MathF.Round(a.Y));
 }
 
 internal readonly struct Vector3Math : ITweenMath<Vector3>
@@ -36,7 +33,6 @@ internal readonly struct Vector3Math : ITweenMath<Vector3>
     public static Vector3 Add(Vector3 a, Vector3 b) => a + b;
     public static Vector3 Subtract(Vector3 a, Vector3 b) => a - b;
     public static Vector3 Scale(Vector3 a, float k) => a * k;
-    public static Vector3 Round(Vector3 a) => new(MathF.Round(a.X), MathF.Round(a.Y), MathF.Round(a.Z));
 }
 
 internal readonly struct ColorMath : ITweenMath<Color>
@@ -46,5 +42,4 @@ internal readonly struct ColorMath : ITweenMath<Color>
     public static Color Add(Color a, Color b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);
     public static Color Subtract(Color a, Color b) => new(a.R - b.R, a.G - b.G, a.B - b.B, a.A - b.A);
     public static Color Scale(Color a, float k) => new(a.R * k, a.G * k, a.B * k, a.A * k);
-    public static Color Round(Color a) => a;
 }

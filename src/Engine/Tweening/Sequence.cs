@@ -4,8 +4,9 @@ namespace Mischief.Engine;
 /// A timeline of tweens and callbacks that plays as one tween. Tweens placed in it belong to it: they no
 /// longer play on their own, and die with it. A sequence is built right after it is created, before its
 /// first frame; adding to one that has started throws. Its own loops repeat the whole timeline: a restart
-/// puts every placed tween back to its start value, a yoyo plays the timeline backward (callbacks fire on
-/// forward passes only). Its ease, linear by default, bends the timeline's time.
+/// (an incremental loop counts as one) puts every placed tween back to its start value; a yoyo plays the
+/// timeline backward, with callbacks firing on forward passes only. Its ease, linear by default, bends
+/// the timeline's time.
 /// </summary>
 public sealed class Sequence : Tween
 {

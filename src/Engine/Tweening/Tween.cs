@@ -51,8 +51,8 @@ public abstract class Tween
     /// <summary>Active and not paused (a tween inside a sequence plays when its sequence does).</summary>
     public bool IsPlaying => active && !Paused && (Parent == null || Parent.IsPlaying);
 
-    /// <summary>True once the last repetition has reached its end.</summary>
-    public bool IsComplete => completeReached && LoopCount >= 0;
+    /// <summary>True once the last repetition has reached its end (a tween of no length ends at once, loops or not).</summary>
+    public bool IsComplete => completeReached && (LoopCount >= 0 || DurationTicks <= 0);
 
     public bool IsNested => Parent != null;
 

@@ -86,8 +86,9 @@ public sealed class TweenSystem
     public int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
-        int n = 0;
-        for (int i = 0; i < tweens.Count; i++)
+        // Tweens started by the callbacks of the killed ones are new and left alone.
+        int n = 0, count = tweens.Count;
+        for (int i = 0; i < count; i++)
         {
             var t = tweens[i];
             if (!Matches(t, target)) continue;
@@ -101,8 +102,9 @@ public sealed class TweenSystem
     public int Complete(object target, bool withCallbacks = true)
     {
         ArgumentNullException.ThrowIfNull(target);
-        int n = 0;
-        for (int i = 0; i < tweens.Count; i++)
+        // Tweens started by the callbacks of the killed ones are new and left alone.
+        int n = 0, count = tweens.Count;
+        for (int i = 0; i < count; i++)
         {
             var t = tweens[i];
             if (!Matches(t, target)) continue;
@@ -114,8 +116,8 @@ public sealed class TweenSystem
 
     public int KillAll(bool complete = false)
     {
-        int n = 0;
-        for (int i = 0; i < tweens.Count; i++)
+        int n = 0, count = tweens.Count;
+        for (int i = 0; i < count; i++)
         {
             var t = tweens[i];
             if (!t.IsActive || t.Parent != null) continue;

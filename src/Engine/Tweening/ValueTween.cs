@@ -28,8 +28,6 @@ internal sealed class ValueTween<T, TMath> : Tween where T : struct where TMath 
         from = fromValue;
     }
 
-    internal bool Snapping { get; set; }
-
     private protected override void Startup()
     {
         start = hasFrom || getter == null ? from : getter();
@@ -41,7 +39,6 @@ internal sealed class ValueTween<T, TMath> : Tween where T : struct where TMath 
         var v = TMath.Lerp(start, end, EasedProgress(loop, loopTicks));
         int inc = IncrementOf(loop);
         if (inc != 0) v = TMath.Add(v, TMath.Scale(TMath.Subtract(end, start), inc));
-        if (Snapping) v = TMath.Round(v);
         setter(v);
     }
 }
