@@ -102,4 +102,28 @@ public sealed class SequenceTests
         Assert.Equal(1f, x.Value);
         Assert.Equal(["callback", "complete"], journal);
     }
+
+    [Fact]
+    public void NestedSequencesDelaysAndLoopsKeepTheirPlaceOnTheTimeline()
+    {
+        using var h = new TweenHost();
+        h.Tweens.DefaultEase = Ease.Linear;
+        var x = new Box();
+        var y = new Box();
+        var inner = h.Tweens.Sequence().Append(h.Tweens.To(() => x.Value, v => x.Value = v, 1f, 0.2f));
+        var outer = h.Tweens.Sequence()
+            .Append(inner)                                                                   // 0 .. 0.2
+            .Append(h.Tweens.To(() => y.Value, v => y.Value = v, 1f, 0.1f)
+                .SetDelay(0.1f).SetLoops(2, LoopType.Yoyo));                                 // waits, then 0.3 .. 0.5
+        Assert.Equal(0.5f, outer.Duration, 4);
+        (int frame, float x, float y)[] checkpoints = [(5, 0.5f, 0f), (15, 1f, 0f), (20, 1f, 1f), (23, 1f, 0.4f), (30, 1f, 0f)];
+        foreach (var (frame, ex, ey) in checkpoints)
+        {
+            h.Step(frame - h.Frame);
+            Assert.Equal(ex, x.Value, 4);
+            Assert.Equal(ey, y.Value, 4);
+        }
+        Assert.False(outer.IsActive);
+        Assert.False(inner.IsActive);
+    }
 }
