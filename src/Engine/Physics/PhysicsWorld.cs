@@ -393,7 +393,13 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
         syncedFrame = runtime.Time.FrameCount;
     }
 
-    /// <summary>Queries see the scene as of the last step plus colliders added, removed or moved since.</summary>
+    /// <summary>Makes queries see transform changes made earlier in this frame.</summary>
+    public void SyncTransforms() => SyncColliders();
+
+    /// <summary>
+    /// Queries see colliders as of the start of the frame's first query, plus colliders enabled, disabled
+    /// or resized since; other transform changes show from the next frame (or after SyncTransforms).
+    /// </summary>
     internal void EnsureSynced()
     {
         if (dirty || syncedFrame != runtime.Time.FrameCount) SyncColliders();
