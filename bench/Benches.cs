@@ -49,6 +49,27 @@ internal static class Benches
                 if (i < 200) go.Transform.TweenMove(new Vector3(i, 1, 0), 1f).SetLoops(-1, LoopType.Yoyo);
             }
         }),
+        new("physics: 300 bodies settling, 50 triggers", rt =>
+        {
+            var floor = rt.CreateObject("floor");
+            floor.AddComponent<BoxCollider>().Size = new Vector3(60, 1, 60);
+            floor.Transform.Position = new Vector3(0, -0.5f, 0);
+            for (int i = 0; i < 300; i++)
+            {
+                var b = rt.CreateObject($"crate{i}");
+                b.Transform.Position = new Vector3(i % 20 * 1.5f - 15, 1 + i / 20 * 1.1f, i % 7 * 1.5f - 5);
+                b.AddComponent<BoxCollider>();
+                b.AddComponent<Rigidbody>();
+            }
+            for (int i = 0; i < 50; i++)
+            {
+                var z = rt.CreateObject($"zone{i}");
+                z.Transform.Position = new Vector3(i % 10 * 3f - 15, 1, i / 10 * 3f - 6);
+                var c = z.AddComponent<SphereCollider>();
+                c.Radius = 1.5f;
+                c.IsTrigger = true;
+            }
+        }),
     ];
 
     sealed class Counter : Behaviour
