@@ -10,5 +10,5 @@ public sealed record NavMeshBuildSettings
     public float CellSize { get; init; } = 0.25f;
 
     /// <summary>Largest side of one mesh polygon, in cells; smaller polygons give straighter first guesses to A*.</summary>
-    public int MaxPolygonCells { get; init; } = 24;
+    public int MaxPolygonCells { get; init; } = 96;
 }
