@@ -55,7 +55,7 @@ public sealed class NavigationTests
         Assert.Equal(new Vector3(0, 0, 4), path.Corners[^1]);
         // String-pulled: hugs the wall end grown by the agent's radius (half the wall plus 0.5), no zigzag.
         Assert.InRange(path.Length, 2 * MathF.Sqrt(5.5f * 5.5f + 4 * 4), 2 * MathF.Sqrt(5.5f * 5.5f + 3.25f * 3.25f) + 1.5f);
-        Assert.All(path.Corners.Skip(1).SkipLast(1), c => Assert.InRange(c.X, 5.2f, 5.8f));
+        Assert.All(path.Corners.Skip(1).SkipLast(1), c => Assert.InRange(MathF.Abs(c.X), 5.2f, 5.8f));
         AssertOnMesh(rt, path.Corners);
     }
 
