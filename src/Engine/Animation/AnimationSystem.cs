@@ -13,6 +13,8 @@ public sealed class AnimationSystem
     readonly List<Animator> animatorScratch = new();
     readonly List<RigBuilder> rigScratch = new();
 
+    float frameDelta;
+
     internal AnimationSystem(Runtime runtime) => this.runtime = runtime;
 
     internal void Register(Animator a) { if (!animators.Contains(a)) animators.Add(a); }
@@ -24,10 +26,11 @@ public sealed class AnimationSystem
 
     internal void UpdateAnimators(float dt)
     {
+        frameDelta = dt;
         animatorScratch.Clear();
         animatorScratch.AddRange(animators);
         foreach (var a in animatorScratch)
-            if (a.IsActiveAndEnabled) runtime.Invoke(a, b => ((Animator)b).Evaluate(dt));
+            if (a.IsActiveAndEnabled) runtime.Invoke(a, static b => ((Animator)b).Evaluate(b.Runtime.Animation.frameDelta));
         foreach (var r in blendShapes) r.Apply();
     }
 

@@ -367,7 +367,7 @@ public sealed class Animator : Behaviour
                 for (int i = 0; i < n; i++)
                 {
                     aPos[i] = Vector3.Lerp(aPos[i], bPos[i], b);
-                    aRot[i] = Quaternion.Slerp(aRot[i], bRot[i], b);
+                    if (aRot[i] != bRot[i]) aRot[i] = Quaternion.Slerp(aRot[i], bRot[i], b);
                 }
             }
             var mask = layerAnimates[l];
