@@ -26,7 +26,7 @@ public sealed class LifeCycleTests
     [Fact]
     public void SceneLoadAwakesEveryActiveObjectBeforeAnyStart()
     {
-        var journal = new List<string>();
+        var journal = new Journal();
         Probe.Journal = journal;
         using var host = new HeadlessHost();
         host.Runtime.Scenes.Add("s", rt =>
@@ -50,7 +50,7 @@ public sealed class LifeCycleTests
     [Fact]
     public void InstantiateRemapsInnerReferencesAndAwakesBeforeReturning()
     {
-        var journal = new List<string>();
+        var journal = new Journal();
         Probe.Journal = journal;
         using var host = new HeadlessHost();
         host.Runtime.Scenes.Add("s", _ => { });
