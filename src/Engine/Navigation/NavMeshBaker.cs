@@ -83,7 +83,7 @@ internal static class NavMeshBaker
             for (int s = columnStart[c]; s < columnStart[c + 1]; s++) spanColumn[s] = c;
 
         var links = Link(spanY, spanGx, spanGz, spanColumn, columnStart, width, depth, cell, settings.StepHeight);
-        var keep = Erode(links, spanY.Length, columnStart, cell, settings.AgentRadius);
+        var keep = Erode(links, spanY.Length, cell, settings.AgentRadius);
         Compact(keep, ref spanY, ref spanGx, ref spanGz, ref spanColumn, ref links, columnStart);
 
         return BuildRects(settings, ox, oz, cell, width, depth, columnStart, spanY, spanGx, spanGz, spanColumn, links);
@@ -193,7 +193,7 @@ internal static class NavMeshBaker
     }
 
     /// <summary>Chamfer distance to the mesh border (2 a side step, 3 a diagonal), then keeps what the radius allows.</summary>
-    static bool[] Erode(int[] links, int count, int[] columnStart, float cell, float radius)
+    static bool[] Erode(int[] links, int count, float cell, float radius)
     {
         var dist = new int[count];
         for (int s = 0; s < count; s++)
@@ -216,7 +216,6 @@ internal static class NavMeshBaker
             a = links[s * 4 + 3];
             if (a >= 0) { dist[s] = Math.Min(dist[s], dist[a] + 2); int b = links[a * 4 + 0]; if (b >= 0) dist[s] = Math.Min(dist[s], dist[b] + 3); }
         }
-        _ = columnStart;
         // A span's centre lies dist/2 cells from the centre of the border cell and half a cell more from the
         // border's edge; boxes were grown by half a cell, which the border already stands in.
         float needed = 2f * (radius - cell) / cell - 1e-3f;
