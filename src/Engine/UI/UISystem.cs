@@ -77,13 +77,39 @@ public sealed class UISystem
         router.Process(samples);
     }
 
-    void SyncScreenSize() { }
+    int lastInputWidth, lastInputHeight;
+
+    void SyncScreenSize()
+    {
+        // Only a change reported by the host overrides a size a test or a phone set on the screen.
+        var input = runtime.Input;
+        if (input.ScreenWidth <= 0 || input.ScreenHeight <= 0) return;
+        if (input.ScreenWidth == lastInputWidth && input.ScreenHeight == lastInputHeight) return;
+        lastInputWidth = input.ScreenWidth;
+        lastInputHeight = input.ScreenHeight;
+        Screen.SetSize(lastInputWidth, lastInputHeight);
+    }
 
     List<PointerSample> ReadInput()
     {
         inputSamples.Clear();
+        var input = runtime.Input;
+        foreach (var t in input.Touches)
+        {
+            bool pressed = t.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
+            inputSamples.Add(new PointerSample(t.FingerId, t.Position, pressed, t.Phase == TouchPhase.Canceled));
+        }
+        // In phone mode the mouse already arrives as finger 0.
+        if (!input.TouchFromMouse && input.MousePresent)
+        {
+            bool pressed = input.GetMouseButton(0) || input.GetMouseButtonDown(0);
+            inputSamples.Add(new PointerSample(MousePointerId, input.MousePosition, pressed, false, input.MouseScroll));
+        }
         return inputSamples;
     }
+
+    /// <summary>The mouse's pointer id (touch fingers keep their own ids).</summary>
+    public const int MousePointerId = -1;
 
     /// <summary>True while the pointer is over a control of a screen canvas (world canvases do not count).</summary>
     public bool IsPointerOverControl(int pointerId) => router.IsOverScreenControl(pointerId);
