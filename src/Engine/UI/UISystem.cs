@@ -37,7 +37,7 @@ public sealed class UISystem
     /// Casts a screen point into the world for world canvases (set by the camera code). Returns null when
     /// there is no camera; world canvases then take no pointers.
     /// </summary>
-    public Func<Vector2, (Vector3 Origin, Vector3 Direction)?>? ScreenRayProvider { get; set; }
+    public Func<Vector2, Ray?>? ScreenRayProvider { get; set; }
 
     /// <summary>Replaces the input devices as the source of pointers (tests, remote control).</summary>
     public Func<IReadOnlyList<PointerSample>>? PointerSource { get; set; }

@@ -160,7 +160,7 @@ public sealed class PointerRoutingTests
         world.Transform.LocalScale = new Vector3(0.01f);
         var probe = world.GameObject.AddComponent<Image>().GameObject.AddComponent<EventProbe>();
         // A camera at the origin looking along +z, one world unit per 100 pixels from the screen centre.
-        s.UI.ScreenRayProvider = p => (Vector3.Zero, Vector3.Normalize(new Vector3((p.X - 960) / 1000f, (p.Y - 540) / 1000f, 1f)));
+        s.UI.ScreenRayProvider = p => new Ray(Vector3.Zero, new Vector3((p.X - 960) / 1000f, (p.Y - 540) / 1000f, 1f));
 
         s.Frame(Down(0, 960, 540));
         Assert.Contains("World:down", probe.Journal);
