@@ -17,7 +17,8 @@ public static class DesktopApp
         SetTargetFPS(60);
         SetExitKey(KeyboardKey.Null);
         using var backend = new RaylibRenderBackend();
-        using (var runtime = CreateRuntime(backend))
+        var input = new RaylibInputSource();
+        using (var runtime = CreateRuntime(backend, input))
         {
             Game.BuildList.Register(runtime.Scenes);
             runtime.Scenes.LoadNow(0);
@@ -28,6 +29,7 @@ public static class DesktopApp
                 int wanted = runtime.Time.TargetFrameRate > 0 ? runtime.Time.TargetFrameRate : 60;
                 if (wanted != targetFps) SetTargetFPS(targetFps = wanted);
                 runtime.Step(clock.NextFrameTicks());
+                input.Apply(runtime.Input);
             }
         }
         backend.Dispose();
@@ -35,12 +37,11 @@ public static class DesktopApp
         return 0;
     }
 
-    static Runtime CreateRuntime(RaylibRenderBackend backend) => new(new RuntimeOptions
+    static Runtime CreateRuntime(RaylibRenderBackend backend, RaylibInputSource input) => new(new RuntimeOptions
     {
         RenderBackend = backend,
-        // Desktop input and sound: the window's own devices replace these when their backends land.
-        InputSource = new ScriptedInputSource(),
-        AudioBackend = new NullAudioBackend(),
+        InputSource = input,
+        AudioBackend = new RaylibAudioBackend(),
         LogToConsole = true,
         LogFile = Path.Combine(Preferences.DefaultFolder(), "Player.log"),
     });

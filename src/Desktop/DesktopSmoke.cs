@@ -27,6 +27,7 @@ public static class DesktopSmoke
         using (var runtime = new Runtime(new RuntimeOptions
         {
             RenderBackend = backend,
+            InputSource = new RaylibInputSource(),
             PreferencesFolder = Path.Combine(Path.GetTempPath(), "mischief-smoke"),
             RethrowExceptions = true,
         }))

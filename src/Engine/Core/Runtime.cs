@@ -106,7 +106,7 @@ public sealed class Runtime : IDisposable
         Objects.lateUpdates.ForEach(static b => b.LateUpdate(), this);
 
         Rendering.UpdateCameras(Time.DeltaTime);
-        Audio.Update(Time.DeltaTime);
+        Audio.Update(Time.UnscaledDeltaTime);
 
         UI.Update();
         Gui.BeginFrame();
@@ -235,6 +235,7 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         Audio.Dispose();
+        Physics.Dispose();
         Log.Dispose();
     }
 }

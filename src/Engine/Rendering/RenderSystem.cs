@@ -30,8 +30,9 @@ public sealed class RenderSystem
     /// <summary>Light that reaches every surface regardless of the sun.</summary>
     public Color AmbientColor { get; set; } = new(0.38f, 0.4f, 0.45f);
 
-    public int ScreenWidth => runtime.Options.ScreenWidth;
-    public int ScreenHeight => runtime.Options.ScreenHeight;
+    /// <summary>The window size the input layer sampled this frame (the configured size in headless runs).</summary>
+    public int ScreenWidth => runtime.Input.ScreenWidth > 0 ? runtime.Input.ScreenWidth : runtime.Options.ScreenWidth;
+    public int ScreenHeight => runtime.Input.ScreenHeight > 0 ? runtime.Input.ScreenHeight : runtime.Options.ScreenHeight;
 
     /// <summary>The first enabled camera on an object tagged "MainCamera"; null when there is none.</summary>
     public Camera? MainCamera
