@@ -1,0 +1,7 @@
+using Mischief.Engine;
+
+namespace Mischief.Game;
+
+public sealed class MusicManager : Behaviour
+{
+}
