@@ -33,6 +33,6 @@ public static class Program
         }
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Console.WriteLine($"{name,-40} {watch.Elapsed.TotalMilliseconds / frames,8:F3} ms/frame {allocated / (double)frames,10:F0} B/frame");
+        Console.WriteLine($"{name,-52} {watch.Elapsed.TotalMilliseconds / frames,8:F3} ms/frame {allocated / (double)frames,10:F0} B/frame");
     }
 }

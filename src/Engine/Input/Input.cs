@@ -1,9 +1,194 @@
+using System.Numerics;
+
 namespace Mischief.Engine;
 
+/// <summary>
+/// The devices as the game sees them this frame, sampled once at the start of the frame from an
+/// <see cref="IInputSource"/>. "Down" and "Up" mean the change happened between the previous frame's
+/// sample and this one. Screen positions are pixels with the origin at the bottom-left corner, +y up.
+///
+/// Phone mode (<see cref="TouchFromMouse"/>) plays a phone on the desktop: there is no keyboard, so every
+/// key path is inactive, and the left mouse button drives finger 0.
+/// </summary>
 public sealed class Input
 {
+    public const string KeyboardMouseScheme = "KeyboardMouse";
+    public const string TouchScheme = "Touch";
+    /// <summary>Finger id of the touch the mouse makes in phone mode.</summary>
+    public const int MouseFingerId = 0;
+
     readonly Runtime runtime;
-    internal Input(Runtime runtime, IInputSource source) { this.runtime = runtime; Source = source; }
+    readonly InputSnapshot snapshot = new();
+    readonly bool[] previousKeys = new bool[KeyCodes.Count];
+    readonly bool[] previousButtons = new bool[InputSnapshot.MouseButtonCount];
+    readonly List<Touch> touches = new();
+    readonly List<InputSnapshot.Finger> trackedFingers = new();
+    readonly List<InputSnapshot.Finger> currentFingers = new();
+    readonly LegacyAxis[] axes;
+    readonly List<PlayerInput> playerInputs = new();
+    int touchTrackingRequests;
+    bool hasFocus = true, sampledOnce;
+
+    internal Input(Runtime runtime, IInputSource source)
+    {
+        this.runtime = runtime;
+        Source = source;
+        snapshot.ScreenWidth = runtime.Options.ScreenWidth;
+        snapshot.ScreenHeight = runtime.Options.ScreenHeight;
+        axes =
+        [
+            new LegacyAxis("Horizontal", [KeyCode.A, KeyCode.LeftArrow], [KeyCode.D, KeyCode.RightArrow]),
+            new LegacyAxis("Vertical", [KeyCode.S, KeyCode.DownArrow], [KeyCode.W, KeyCode.UpArrow]),
+        ];
+    }
+
     public IInputSource Source { get; }
-    internal void BeginFrame() { _ = runtime; }
+
+    /// <summary>Phone mode on the desktop: no keyboard, and the mouse makes touches. The game sets it on phone builds.</summary>
+    public bool TouchFromMouse { get; set; }
+
+    // ---- keyboard ---------------------------------------------------------------------------------
+
+    /// <summary>A keyboard device exists. False in phone mode, where every key reads as up.</summary>
+    public bool KeyboardPresent => !TouchFromMouse && snapshot.KeyboardPresent;
+
+    public bool GetKey(KeyCode key) => KeyboardPresent && snapshot.IsKeyDown(key);
+    public bool GetKeyDown(KeyCode key) => KeyboardPresent && snapshot.IsKeyDown(key) && !previousKeys[(int)key];
+    public bool GetKeyUp(KeyCode key) => KeyboardPresent && KeyCodes.IsValid(key) && !snapshot.IsKeyDown(key) && previousKeys[(int)key];
+
+    /// <summary>Any key held this frame.</summary>
+    public bool AnyKey => KeyboardPresent && Array.IndexOf(snapshot.keys, true) >= 0;
+
+    /// <summary>The smoothed legacy axis "Horizontal" (A/D, arrows) or "Vertical" (S/W, arrows), -1..1; 0 without a keyboard.</summary>
+    public float GetAxis(string axisName) => Axis(axisName).Value;
+
+    /// <summary>The unsmoothed legacy axis: -1, 0 or 1.</summary>
+    public float GetAxisRaw(string axisName) => Axis(axisName).Raw;
+
+    LegacyAxis Axis(string name)
+    {
+        foreach (var a in axes) if (a.Name == name) return a;
+        throw new ArgumentException($"Input axis '{name}' is not set up.", nameof(name));
+    }
+
+    // ---- mouse ------------------------------------------------------------------------------------
+
+    public bool MousePresent => snapshot.MousePresent;
+
+    /// <summary>Button 0 left, 1 right, 2 middle, 3 back, 4 forward.</summary>
+    public bool GetMouseButton(int button) => snapshot.IsMouseButtonDown(button);
+    public bool GetMouseButtonDown(int button) => snapshot.IsMouseButtonDown(button) && !previousButtons[button];
+    public bool GetMouseButtonUp(int button) => (uint)button < InputSnapshot.MouseButtonCount && !snapshot.IsMouseButtonDown(button) && previousButtons[button];
+
+    public Vector2 MousePosition => snapshot.MousePosition;
+    /// <summary>Raw pointer movement this frame in pixels, +y up.</summary>
+    public Vector2 MouseDelta => snapshot.MouseDelta;
+    public Vector2 MouseScroll => snapshot.MouseScroll;
+
+    public CursorLockMode CursorLock { get; set; }
+    public bool CursorVisible { get; set; } = true;
+
+    // ---- touch ------------------------------------------------------------------------------------
+
+    /// <summary>A touch screen exists: in phone mode, or when the source reports one.</summary>
+    public bool TouchscreenPresent => TouchFromMouse || snapshot.TouchscreenPresent;
+
+    /// <summary>This frame's touches in the order the fingers went down; a lifted finger shows once as Ended.</summary>
+    public IReadOnlyList<Touch> Touches => touches;
+    public int TouchCount => touches.Count;
+    public Touch GetTouch(int index) => touches[index];
+
+    /// <summary>The first touch of this frame, or null when no finger is on the screen.</summary>
+    public Touch? PrimaryTouch => touches.Count > 0 ? touches[0] : null;
+
+    /// <summary>
+    /// Per-finger touch tracking, switched on and off by the components that follow fingers; each enable
+    /// needs its disable. <see cref="ActiveTouches"/> is empty while no one has it on.
+    /// </summary>
+    public void EnableTouchTracking() => touchTrackingRequests++;
+    public void DisableTouchTracking() { if (touchTrackingRequests > 0) touchTrackingRequests--; }
+    public bool TouchTrackingEnabled => touchTrackingRequests > 0;
+
+    /// <summary>The touches when per-finger tracking is on, none otherwise.</summary>
+    public IReadOnlyList<Touch> ActiveTouches => TouchTrackingEnabled ? touches : Array.Empty<Touch>();
+
+    // ---- window -----------------------------------------------------------------------------------
+
+    public string CurrentControlScheme => TouchFromMouse ? TouchScheme : KeyboardMouseScheme;
+    public bool HasFocus => hasFocus;
+    public int ScreenWidth => snapshot.ScreenWidth;
+    public int ScreenHeight => snapshot.ScreenHeight;
+
+    /// <summary>For hosts that learn about a resize outside the input source.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        snapshot.ScreenWidth = width;
+        snapshot.ScreenHeight = height;
+    }
+
+    // ---- frame ------------------------------------------------------------------------------------
+
+    internal void BeginFrame()
+    {
+        Array.Copy(snapshot.keys, previousKeys, previousKeys.Length);
+        Array.Copy(snapshot.mouseButtons, previousButtons, previousButtons.Length);
+        snapshot.BeginSample();
+        Source.Sample(snapshot);
+
+        UpdateTouches();
+        float dt = runtime.Time.UnscaledDeltaTime;
+        foreach (var a in axes) a.Update(this, dt);
+
+        bool focus = snapshot.Focused;
+        if (sampledOnce && focus != hasFocus)
+        {
+            hasFocus = focus;
+            runtime.SetApplicationFocus(focus);
+        }
+        hasFocus = focus;
+        sampledOnce = true;
+
+        for (int i = 0; i < playerInputs.Count; i++) playerInputs[i].Process(this);
+    }
+
+    void UpdateTouches()
+    {
+        currentFingers.Clear();
+        if (TouchFromMouse && snapshot.IsMouseButtonDown(0))
+            currentFingers.Add(new InputSnapshot.Finger(MouseFingerId, snapshot.MousePosition));
+        foreach (var f in snapshot.fingers)
+            if (IndexOf(currentFingers, f.FingerId) < 0) currentFingers.Add(f);
+
+        touches.Clear();
+        for (int i = 0; i < trackedFingers.Count; i++)
+        {
+            var before = trackedFingers[i];
+            int now = IndexOf(currentFingers, before.FingerId);
+            if (now < 0)
+            {
+                touches.Add(new Touch(before.FingerId, TouchPhase.Ended, before.Position, Vector2.Zero));
+                trackedFingers.RemoveAt(i--);
+                continue;
+            }
+            var pos = currentFingers[now].Position;
+            var delta = pos - before.Position;
+            touches.Add(new Touch(before.FingerId, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, pos, delta));
+            trackedFingers[i] = currentFingers[now];
+        }
+        foreach (var f in currentFingers)
+        {
+            if (IndexOf(trackedFingers, f.FingerId) >= 0) continue;
+            touches.Add(new Touch(f.FingerId, TouchPhase.Began, f.Position, Vector2.Zero));
+            trackedFingers.Add(f);
+        }
+    }
+
+    static int IndexOf(List<InputSnapshot.Finger> list, int fingerId)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i].FingerId == fingerId) return i;
+        return -1;
+    }
+
+    internal void Register(PlayerInput p) { if (!playerInputs.Contains(p)) playerInputs.Add(p); }
+    internal void Unregister(PlayerInput p) => playerInputs.Remove(p);
 }
