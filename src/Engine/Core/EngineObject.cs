@@ -15,7 +15,21 @@ public abstract class EngineObject
 
     public int InstanceId { get; }
     public virtual string Name { get; set; } = "";
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => destroyed;
+        internal set
+        {
+            if (destroyed == value) return;
+            destroyed = value;
+            if (value) LifetimeSignals.RaiseDestroyed(this);
+        }
+    }
+
+    bool destroyed;
+
+    /// <summary>Timers, routines and subscriptions bound to this object's life (made on first use).</summary>
+    internal LifetimeSignals? lifetime;
 
     /// <summary>The runtime this object belongs to (set when it is attached).</summary>
     public abstract Runtime Runtime { get; }

@@ -114,6 +114,7 @@ public sealed class ObjectRegistry
         if (h.OnGUI) guis.Remove(b);
         if (h.OnApplicationFocus) focus.Remove(b);
         runtime.Invoke(b, static x => x.OnDisable());
+        LifetimeSignals.RaiseDisabled(b);
     }
 
     /// <summary>Runs Start for every behaviour enabled since the last call, including ones enabled by a Start.</summary>

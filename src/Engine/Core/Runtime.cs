@@ -119,7 +119,7 @@ public sealed class Runtime : IDisposable
         Objects.lateUpdates.ForEach(static b => b.LateUpdate(), this);
 
         Rendering.UpdateCameras(Time.DeltaTime);
-        Audio.Update(Time.DeltaTime);
+        Audio.Update(Time.UnscaledDeltaTime);
 
         UI.Update();
         Gui.BeginFrame();

@@ -1,0 +1,122 @@
+using Mischief.Engine;
+using Raylib_cs;
+
+namespace Mischief.Desktop;
+
+/// <summary>
+/// Renders the engine's voices with raylib's audio device. Each clip is uploaded once as a sound; each
+/// voice is an alias of it with its own volume, pan and pitch. Without a sound device everything is a
+/// no-op and the game runs on, silent: the engine keeps playback time itself and never asks this class
+/// whether a sound is still playing.
+/// </summary>
+public sealed class RaylibAudioBackend : IAudioBackend
+{
+    sealed class Voice(Sound sound, bool loop)
+    {
+        public readonly Sound Sound = sound;
+        public readonly bool Loop = loop;
+        public bool Paused;
+    }
+
+    readonly Dictionary<AudioClip, Sound> uploaded = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<int, Voice> voices = new();
+    bool disposed;
+
+    public RaylibAudioBackend()
+    {
+        Raylib.InitAudioDevice();
+        IsReady = Raylib.IsAudioDeviceReady();
+    }
+
+    /// <summary>False when no sound device could be opened; the backend then stays silent.</summary>
+    public bool IsReady { get; }
+
+    public int VoiceCount => voices.Count;
+
+    public void Play(int voice, AudioClip clip, VoiceMix mix, bool loop)
+    {
+        if (!IsReady || disposed || clip.SampleCount == 0) return;
+        Stop(voice);
+        var alias = Raylib.LoadSoundAlias(Upload(clip));
+        Apply(alias, mix);
+        Raylib.PlaySound(alias);
+        voices[voice] = new Voice(alias, loop);
+    }
+
+    public void SetVoice(int voice, VoiceMix mix)
+    {
+        if (voices.TryGetValue(voice, out var v)) Apply(v.Sound, mix);
+    }
+
+    public void Pause(int voice)
+    {
+        if (!voices.TryGetValue(voice, out var v)) return;
+        v.Paused = true;
+        Raylib.PauseSound(v.Sound);
+    }
+
+    public void Resume(int voice)
+    {
+        if (!voices.TryGetValue(voice, out var v)) return;
+        v.Paused = false;
+        Raylib.ResumeSound(v.Sound);
+    }
+
+    public void Stop(int voice)
+    {
+        if (!voices.Remove(voice, out var v)) return;
+        Raylib.StopSound(v.Sound);
+        Raylib.UnloadSoundAlias(v.Sound);
+    }
+
+    /// <summary>Restarts looping voices whose sound ran out: raylib sounds do not loop by themselves.</summary>
+    public void EndFrame()
+    {
+        foreach (var v in voices.Values)
+            if (v.Loop && !v.Paused && !Raylib.IsSoundPlaying(v.Sound)) Raylib.PlaySound(v.Sound);
+    }
+
+    unsafe Sound Upload(AudioClip clip)
+    {
+        if (uploaded.TryGetValue(clip, out var sound)) return sound;
+        short[] pcm = WavCodec.ToPcm16(clip);
+        fixed (short* data = pcm)
+        {
+            // raylib copies the samples into its own buffer, so the pinned array may go afterwards.
+            var wave = new Wave
+            {
+                SampleCount = (uint)pcm.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            sound = Raylib.LoadSoundFromWave(wave);
+        }
+        uploaded[clip] = sound;
+        return sound;
+    }
+
+    static void Apply(Sound sound, VoiceMix mix)
+    {
+        Raylib.SetSoundVolume(sound, Math.Clamp(mix.Volume, 0f, 1f));
+        // raylib's pan runs from 1 (left) through 0.5 (centre) to 0 (right).
+        Raylib.SetSoundPan(sound, 0.5f - 0.5f * Math.Clamp(mix.Pan, -1f, 1f));
+        Raylib.SetSoundPitch(sound, Math.Max(0.01f, mix.Pitch));
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var v in voices.Values)
+        {
+            Raylib.StopSound(v.Sound);
+            Raylib.UnloadSoundAlias(v.Sound);
+        }
+        voices.Clear();
+        foreach (var s in uploaded.Values) Raylib.UnloadSound(s);
+        uploaded.Clear();
+        if (IsReady) Raylib.CloseAudioDevice();
+    }
+}
