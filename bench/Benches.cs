@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mischief.Engine;
+using R3;
 
 namespace Mischief.Bench;
 
@@ -26,7 +27,55 @@ internal static class Benches
                 }
             }
         }),
+        new("timers: 500 intervals bound to owners", rt =>
+        {
+            for (int i = 0; i < 500; i++)
+            {
+                var owner = rt.CreateObject($"timer{i}").AddComponent<Counter>();
+                rt.Timers.Interval(0.05f + i % 7 * 0.01f).Subscribe(owner, static (_, c) => c.Ticks++).AddTo(owner);
+            }
+        }),
+        new("everything: 2000 objects, 500 timers, 200 tweens", rt =>
+        {
+            for (int i = 0; i < 2000; i++)
+            {
+                var go = rt.CreateObject($"o{i}");
+                go.AddComponent<Spinner>();
+                if (i < 500)
+                {
+                    var c = go.AddComponent<Counter>();
+                    rt.Timers.Interval(0.05f + i % 7 * 0.01f).Subscribe(c, static (_, x) => x.Ticks++).AddTo(c);
+                }
+                if (i < 200) go.Transform.TweenMove(new Vector3(i, 1, 0), 1f).SetLoops(-1, LoopType.Yoyo);
+            }
+        }),
+        new("physics: 300 bodies settling, 50 triggers", rt =>
+        {
+            var floor = rt.CreateObject("floor");
+            floor.AddComponent<BoxCollider>().Size = new Vector3(60, 1, 60);
+            floor.Transform.Position = new Vector3(0, -0.5f, 0);
+            for (int i = 0; i < 300; i++)
+            {
+                var b = rt.CreateObject($"crate{i}");
+                b.Transform.Position = new Vector3(i % 20 * 1.5f - 15, 1 + i / 20 * 1.1f, i % 7 * 1.5f - 5);
+                b.AddComponent<BoxCollider>();
+                b.AddComponent<Rigidbody>();
+            }
+            for (int i = 0; i < 50; i++)
+            {
+                var z = rt.CreateObject($"zone{i}");
+                z.Transform.Position = new Vector3(i % 10 * 3f - 15, 1, i / 10 * 3f - 6);
+                var c = z.AddComponent<SphereCollider>();
+                c.Radius = 1.5f;
+                c.IsTrigger = true;
+            }
+        }),
     ];
+
+    sealed class Counter : Behaviour
+    {
+        public int Ticks;
+    }
 
     sealed class Spinner : Behaviour
     {

@@ -61,27 +61,18 @@ public sealed class CharacterController : Collider
         float r = ScaledRadius, half = ScaledHalfLength;
         var start = Transform.TransformPoint(center);
         var pos = physics.DepenetrateMover(this, start, r, half, Skin);
-        touches.Clear();
         var flags = CollisionFlags.None;
         bool grounded = false;
-
-        var horizontal = new Vector3(motion.X, 0f, motion.Z);
-        float up = motion.Y;
-        float raised = 0f;
-        if (up > 0f)
-            pos = Slide(physics, pos, new Vector3(0f, up, 0f), r, half, Part.Up, ref flags, ref grounded);
-        else if (horizontal.LengthSquared() > 1e-12f && stepOffset > 0f)
+        var end = Attempt(physics, pos, motion, r, half, true, ref flags, ref grounded, out float landing);
+        // A step is taken only onto something no higher than the step offset; a taller edge or a steep
+        // face would otherwise be climbed a step offset at a time.
+        if (landing > pos.Y - half - r + stepOffset + 0.01f)
         {
-            var before = pos.Y;
-            pos = Slide(physics, pos, new Vector3(0f, stepOffset, 0f), r, half, Part.Step, ref flags, ref grounded);
-            raised = pos.Y - before;
+            flags = CollisionFlags.None;
+            grounded = false;
+            end = Attempt(physics, pos, motion, r, half, false, ref flags, ref grounded, out _);
         }
-        if (horizontal.LengthSquared() > 1e-12f)
-            pos = Slide(physics, pos, horizontal, r, half, Part.Side, ref flags, ref grounded);
-        float down = raised + MathF.Max(0f, -up);
-        if (down > 0f)
-            pos = Slide(physics, pos, new Vector3(0f, -down, 0f), r, half, Part.Down, ref flags, ref grounded);
-        pos = physics.DepenetrateMover(this, pos, r, half, Skin);
+        pos = physics.DepenetrateMover(this, end, r, half, Skin);
 
         var delta = pos - start;
         Transform.Position += delta;
@@ -108,7 +99,33 @@ public sealed class CharacterController : Collider
 
     enum Part { Up, Step, Side, Down }
 
-    Vector3 Slide(PhysicsWorld physics, Vector3 pos, Vector3 move, float r, float half, Part part, ref CollisionFlags flags, ref bool grounded)
+    Vector3 Attempt(PhysicsWorld physics, Vector3 pos, Vector3 motion, float r, float half, bool mayStep,
+        ref CollisionFlags flags, ref bool grounded, out float landing)
+    {
+        touches.Clear();
+        landing = float.NegativeInfinity;
+        var horizontal = new Vector3(motion.X, 0f, motion.Z);
+        float up = motion.Y;
+        float raised = 0f;
+        if (up > 0f)
+            pos = Slide(physics, pos, new Vector3(0f, up, 0f), r, half, Part.Up, ref flags, ref grounded, ref landing);
+        else if (mayStep && horizontal.LengthSquared() > 1e-12f && stepOffset > 0f)
+        {
+            float before = pos.Y;
+            pos = Slide(physics, pos, new Vector3(0f, stepOffset, 0f), r, half, Part.Step, ref flags, ref grounded, ref landing);
+            raised = pos.Y - before;
+        }
+        if (horizontal.LengthSquared() > 1e-12f)
+            pos = Slide(physics, pos, horizontal, r, half, Part.Side, ref flags, ref grounded, ref landing);
+        float down = raised + MathF.Max(0f, -up);
+        float floorLanding = float.NegativeInfinity;
+        if (down > 0f)
+            pos = Slide(physics, pos, new Vector3(0f, -down, 0f), r, half, Part.Down, ref flags, ref grounded, ref floorLanding);
+        landing = raised > 0f ? floorLanding : float.NegativeInfinity;
+        return pos;
+    }
+
+    Vector3 Slide(PhysicsWorld physics, Vector3 pos, Vector3 move, float r, float half, Part part, ref CollisionFlags flags, ref bool grounded, ref float landing)
     {
         float minWalkY = MathF.Cos(slopeLimit * MathX.Deg2Rad);
         var direction = Vector3.Normalize(move);
@@ -129,7 +146,11 @@ public sealed class CharacterController : Collider
             remaining -= dir * travel;
             if (part != Part.Step) Touch(col, point, n, direction, length, ref flags, ref grounded, part);
             if (part == Part.Step) break;
-            if (part == Part.Down && n.Y > 0f) break;
+            if (part == Part.Down && n.Y > 0f)
+            {
+                landing = point.Y;
+                break;
+            }
             var plane = n;
             if (part == Part.Side && n.Y < minWalkY)
             {

@@ -188,8 +188,10 @@ public sealed partial class PhysicsWorld
         var ori = JQuaternion.Identity;
         var pos = JitterMath.ToJitter(center);
         var d = JitterMath.ToJitter(dir);
+        // A surface the capsule slides along or moves away from does not block it, even when touching.
         bool hit = world.DynamicTree.SweepCastCapsule(radius, halfLength, ori, pos, d, distance,
-            p => Accepts(p) && TryGetCollider(p, out var c) && LayersCollide(mover, c), null,
+            p => Accepts(p) && TryGetCollider(p, out var c) && LayersCollide(mover, c),
+            r => JVector.Dot(r.Normal, d) > 1e-3f,
             out var proxy, out _, out var pointB, out var n, out float lambda);
         hitCollider = null!;
         point = JitterMath.ToNumerics(pointB);

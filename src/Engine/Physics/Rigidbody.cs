@@ -33,7 +33,7 @@ public sealed class Rigidbody : Behaviour
     public float Mass
     {
         get => mass;
-        set { mass = MathF.Max(1e-7f, value); Runtime.Physics.ApplyMass(this); }
+        set { mass = MathF.Max(1e-7f, value); if (body != null) Runtime.Physics.ApplyMass(this); }
     }
 
     public float Drag { get => drag; set { drag = MathF.Max(0f, value); ApplySettings(); } }

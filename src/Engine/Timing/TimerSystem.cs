@@ -129,9 +129,10 @@ public sealed class TimerSystem
     {
         _ = scaledTicks;
         _ = unscaledTicks;
-        GameTime.FireDue(Report);
-        RealTime.FireDue(Report);
-        frames.Tick(Report);
+        reportFailure ??= Report;
+        GameTime.FireDue(reportFailure);
+        RealTime.FireDue(reportFailure);
+        frames.Tick(reportFailure);
 
         int frame = runtime.Time.FrameCount;
         // A routine waiting for another one goes on in the frame the other ends, whatever their order:
@@ -168,6 +169,9 @@ public sealed class TimerSystem
             Report(ex, routine.Owner);
         }
     }
+
+    // Cached so the per-frame pass allocates nothing.
+    Action<Exception>? reportFailure;
 
     void Report(Exception ex) => Report(ex, null);
 

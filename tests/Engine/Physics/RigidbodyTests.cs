@@ -133,6 +133,24 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void CopiesOfATemplateKeepTheirSettingsAndSimulateOnTheirOwn()
+    {
+        using var s = new PhysicsScene();
+        s.Floor();
+        var template = s.Runtime.CreateTemplate("ball");
+        template.AddComponent<SphereCollider>().Radius = 0.25f;
+        template.AddComponent<Rigidbody>().Mass = 3f;
+        s.Step(5);
+        var a = s.Runtime.Instantiate(template, new Vector3(0f, 2f, 0f), Quaternion.Identity);
+        var b = s.Runtime.Instantiate(template, new Vector3(3f, 4f, 0f), Quaternion.Identity);
+        Assert.Equal(3f, a.GetComponent<Rigidbody>()!.Mass);
+        s.Step(150);
+        Assert.InRange(a.Transform.Position.Y, 0.2f, 0.3f);
+        Assert.InRange(b.Transform.Position.Y, 0.2f, 0.3f);
+        Assert.Equal(Vector3.Zero, template.Transform.Position);
+    }
+
+    [Fact]
     public void KinematicChildOfAMovingObjectCarriesWhatRestsOnIt()
     {
         using var s = new PhysicsScene();

@@ -1,0 +1,3 @@
+namespace Mischief.Engine;
+
+public enum AnimatorControllerParameterType { Float, Int, Bool, Trigger }
