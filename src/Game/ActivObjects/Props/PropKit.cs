@@ -37,13 +37,25 @@ public static class PropKit
         return go;
     }
 
-    /// <summary>Gives the object its look.</summary>
-    public static void Dress(GameObject go, PrimitiveKind kind, Vector3 size, Color color)
+    /// <summary>Gives the object its look: a primitive mesh of that size in one colour.</summary>
+    public static MeshRenderer Dress(GameObject go, PrimitiveKind kind, Vector3 size, Color color)
     {
-        var look = go.AddComponent<PropLook>();
-        look.kind = kind;
-        look.size = size;
-        look.color = color;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshOf(kind, size);
+        renderer.SharedMaterial = new Material(color, go.Name);
+        return renderer;
+    }
+
+    /// <summary>A primitive mesh fitted into a box of <paramref name="size"/>.</summary>
+    public static Mesh MeshOf(PrimitiveKind kind, Vector3 size)
+    {
+        if (kind == PrimitiveKind.Box) return Primitives.Box(size);
+        var mesh = kind == PrimitiveKind.Sphere ? Primitives.Sphere(0.5f, 16, 10) : Primitives.Cylinder(0.5f, 1f, 16);
+        var vertices = mesh.Vertices;
+        for (int i = 0; i < vertices.Length; i++) vertices[i] *= size;
+        mesh.Vertices = vertices;
+        mesh.RecalculateNormals();
+        return mesh;
     }
 
     public static Collider AddCollider(GameObject go, PrimitiveKind kind, Vector3 size)
@@ -96,9 +108,34 @@ public static class PropKit
     public static GameObject Effect(Runtime rt, Transform parent, string name, Vector3 localPosition, Color color, bool stream = false)
     {
         var go = Node(rt, parent, name, localPosition);
-        var fx = go.AddComponent<PropEffect>();
-        fx.color = color;
-        fx.stream = stream;
+        var fx = go.AddComponent<ParticleSystem>();
+        fx.PlayOnAwake = true;
+        fx.StartColor = color;
+        fx.ColorOverLifetimeStart = color;
+        fx.ColorOverLifetimeEnd = color with { A = 0f };
+        fx.StartSize = 0.08f;
+        fx.EndSizeMultiplier = 0.4f;
+        fx.Shape = stream ? ParticleShape.Cone : ParticleShape.Sphere;
+        fx.ShapeRadius = stream ? 0.05f : 0.2f;
+        fx.ShapeAngle = 12f;
+        fx.GravityModifier = stream ? 0.6f : 0.4f;
+        fx.StartLifetime = stream ? 1.2f : 0.8f;
+        fx.StartSpeed = stream ? 6f : 2.5f;
+        fx.SimulationSpace = ParticleSimulationSpace.World;
+        if (stream)
+        {
+            fx.Looping = true;
+            fx.EmissionRate = 60f;
+            // Up: the cone spreads around the object's forward axis.
+            go.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
+        }
+        else
+        {
+            fx.Looping = false;
+            fx.Duration = 1f;
+            fx.EmissionRate = 0f;
+            fx.Bursts = [new ParticleBurst(0f, 40)];
+        }
         go.SetActive(false);
         return go;
     }
