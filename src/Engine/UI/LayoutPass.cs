@@ -6,9 +6,9 @@ namespace Mischief.Engine;
 /// </summary>
 internal static class LayoutPass
 {
-    public static void Run(IReadOnlyList<HorizontalOrVerticalLayoutGroup> all, RectTransform? root)
+    public static void Run(IReadOnlyList<HorizontalOrVerticalLayoutGroup> all, RectTransform? root, List<(HorizontalOrVerticalLayoutGroup Group, int Depth)> groups)
     {
-        var groups = new List<(HorizontalOrVerticalLayoutGroup Group, int Depth)>();
+        groups.Clear();
         foreach (var g in all)
         {
             if (!g.IsActiveAndEnabled) continue;

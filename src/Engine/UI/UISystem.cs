@@ -19,6 +19,8 @@ public sealed class UISystem
     readonly PointerRouter router;
     readonly List<UIDrawItem> drawList = new();
     readonly List<PointerSample> inputSamples = new();
+    readonly List<(HorizontalOrVerticalLayoutGroup Group, int Depth)> layoutScratch = new();
+    readonly List<Behaviour> tickScratch = new();
     int canvasCounter;
 
     internal UISystem(Runtime runtime)
@@ -170,10 +172,15 @@ public sealed class UISystem
     internal void Update()
     {
         SyncScreenSize();
-        LayoutPass.Run(layoutGroups, null);
+        LayoutPass.Run(layoutGroups, null, layoutScratch);
         float dt = runtime.Time.UnscaledDeltaTime;
-        foreach (var s in scrollRects.ToArray()) s.Tick(dt);
-        foreach (var s in selectables.ToArray()) s.ApplyState();
+        tickScratch.Clear();
+        tickScratch.AddRange(scrollRects);
+        foreach (var s in tickScratch) ((ScrollRect)s).Tick(dt);
+        tickScratch.Clear();
+        tickScratch.AddRange(selectables);
+        foreach (var s in tickScratch) ((Selectable)s).ApplyState();
+        tickScratch.Clear();
         RefreshHits();
         drawList.Clear();
         foreach (var e in walker.Entries)
@@ -187,5 +194,5 @@ public sealed class UISystem
     }
 
     /// <summary>Lays out the groups at and below a rectangle now instead of at the end of the frame.</summary>
-    public void RebuildLayout(RectTransform root) => LayoutPass.Run(layoutGroups, root);
+    public void RebuildLayout(RectTransform root) => LayoutPass.Run(layoutGroups, root, layoutScratch);
 }
