@@ -261,9 +261,14 @@ public sealed class Data : Behaviour
         }
         catch (JsonException)
         {
-            Log.Warning($"[Data] The saved list \"{key}\" is unreadable; it reads as empty and its text is kept under \"{key}{CorruptSuffix}\"", this);
-            Prefs.SetString(key + CorruptSuffix, text);
-            Prefs.Save();
+            // Readers may ask every frame: copy and warn once per unreadable text, not at each read.
+            string backupKey = key + CorruptSuffix;
+            if (Prefs.GetString(backupKey, "") != text)
+            {
+                Log.Warning($"[Data] The saved list \"{key}\" is unreadable; it reads as empty and its text is kept under \"{backupKey}\"", this);
+                Prefs.SetString(backupKey, text);
+                Prefs.Save();
+            }
             return new List<TItem>();
         }
     }

@@ -72,11 +72,12 @@ public sealed class DataTests : IDisposable
         Prefs.SetString(Data.KeyItemsData, broken);
 
         Assert.False(data.IsItemInDictionary("3"));
+        Assert.Empty(data.GetAllItems());
         data.SaveItem("5", 1, 1);
 
         Assert.Equal(broken, Prefs.GetString(Data.KeyItemsData + Data.CorruptSuffix));
         Assert.Equal("""{"Items":[{"itemId":"5","quantity":1,"maxUses":1}]}""", Prefs.GetString(Data.KeyItemsData));
-        Assert.True(host.Runtime.Log.Contains("ItemsData.corrupt", LogLevel.Warning));
+        Assert.Single(host.Runtime.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("ItemsData.corrupt", StringComparison.Ordinal));
     }
 
     [Theory]
