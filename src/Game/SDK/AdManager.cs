@@ -5,4 +5,7 @@ public class AdManager : Singleton<AdManager>
 {
     /// <summary>Raised with the reward id when a rewarded ad earned its reward.</summary>
     public Action<int>? OnRewardedAdCompletedEvent;
+
+    /// <summary>A fail or ending cutscene may offer the ad break.</summary>
+    public bool CanShowManualInterstitial { get; set; }
 }

@@ -1,3 +1,5 @@
+using Mischief.Engine;
+
 namespace Mischief.Game;
 
 /// <summary>Senders of the analytics events.</summary>
@@ -8,4 +10,13 @@ public static class AnalyticsEvents
     public static void SendEpisodeFirstStart(string episode) => _ = episode;
 
     public static void SendEpisodeComplete(string episode) => _ = episode;
+
+    public static void SendEpisodeEnding(string episodeName, string endingId, int duration) =>
+        SendDesignEvent("episodesprogression:" + episodeName + ":ending:" + endingId + ":time", duration);
+
+    public static void SendEpisodeFail(string episodeName, int duration) =>
+        SendDesignEvent("episodesprogression:" + episodeName + ":fail:time", duration);
+
+    // Until the analytics service is wired in, a design event goes to the log, where it can be read back.
+    static void SendDesignEvent(string eventId, int value) => Runtime.Current?.Log.Info($"[Analytics] {eventId} {value}");
 }
