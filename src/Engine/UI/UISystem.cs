@@ -29,6 +29,7 @@ public sealed class UISystem
         Screen = new UIScreen(runtime.Options.ScreenWidth, runtime.Options.ScreenHeight);
         Strings = new Localization();
         router = new PointerRouter(this);
+        ScreenRayProvider = MainCameraRay;
     }
 
     internal Runtime Runtime => runtime;
@@ -36,10 +37,12 @@ public sealed class UISystem
     public Localization Strings { get; }
 
     /// <summary>
-    /// Casts a screen point into the world for world canvases (set by the camera code). Returns null when
-    /// there is no camera; world canvases then take no pointers.
+    /// Casts a screen point into the world for world canvases: the main camera's ray unless replaced.
+    /// Null (no camera) means world canvases take no pointers.
     /// </summary>
     public Func<Vector2, Ray?>? ScreenRayProvider { get; set; }
+
+    Ray? MainCameraRay(Vector2 screenPoint) => runtime.Rendering.MainCamera is { } camera ? camera.ScreenPointToRay(screenPoint) : null;
 
     /// <summary>Replaces the input devices as the source of pointers (tests, remote control).</summary>
     public Func<IReadOnlyList<PointerSample>>? PointerSource { get; set; }

@@ -10,18 +10,6 @@ namespace Mischief.Game;
 /// </summary>
 internal static class PendingLinks
 {
-    public static void Hide(this HidePlayer player, Vector3 position, Vector3 rotation) => Place(player, position, rotation);
-
-    public static void UnHide(this HidePlayer player, Vector3 position, Vector3 rotation) => Place(player, position, rotation);
-
-    public static void OffControll(this HidePlayer player) => _ = player;
-
-    public static void OffAllWindows(this MenuSwitcher menus) => _ = menus;
-
-    public static void ShowGameplayMenu(this MenuSwitcher menus) => _ = menus;
-
-    public static void ToogleShowInterMenu(this MenuSwitcher menus, bool value) => _ = (menus, value);
-
     public static void StartPrintState(this BotAIController bot) => _ = bot;
 
     public static void StartPointingState(this BotAIController bot) => _ = bot;
@@ -60,13 +48,4 @@ internal static class PendingLinks
 
     /// <summary>The current stage's safe rotation.</summary>
     public static Vector3 SafeRotation(EscapeController? escape) => escape.Exists() ? escape.Transform.EulerAngles : Vector3.Zero;
-
-    /// <summary>No finger owns the look panel any more.</summary>
-    public static void ResetLookTouch(FirstPersonController? controller) => _ = controller;
-
-    static void Place(HidePlayer player, Vector3 position, Vector3 rotation)
-    {
-        player.Transform.Position = position;
-        player.Transform.EulerAngles = new Vector3(0f, rotation.Y, 0f);
-    }
 }

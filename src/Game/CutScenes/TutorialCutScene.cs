@@ -50,7 +50,8 @@ public sealed class TutorialCutScene : Behaviour
         CutsceneSteps.SetCutsceneActive(false);
         CutsceneSteps.ShowTutorialLine(true);
         CutsceneSteps.Menus?.ShowGameplayMenu();
-        PendingLinks.ResetLookTouch(hub?.FirstPersonController);
+        var panel = hub?.FirstPersonController?.cameraControllerPanel;
+        if (panel.Exists()) panel.ResetTouch();
         CutsceneSteps.Bus?.OnWanted?.Invoke();
     }
 }

@@ -48,7 +48,7 @@ public sealed class EventManager : Behaviour
     public Action? OnUpdateInventoryMenu;
     public Action? OnRunningOutOfItem;
     /// <summary>An item moved from the full hotbar into the inventory screen: its icon and id.</summary>
-    public Action<object?, int>? OnPlacingInInventory;
+    public Action<Sprite?, int>? OnPlacingInInventory;
     public Action? OnEndFirstCutScene;
     public Action? OnEndFailCutScene;
     public Action? OnSlapEnd;

@@ -11,6 +11,8 @@ public static class AnalyticsEvents
 
     public static void SendEpisodeComplete(string episode) => _ = episode;
 
+    public static void SendTutorialStepComplete(int step) => _ = step;
+
     public static void SendEpisodeEnding(string episodeName, string endingId, int duration) =>
         SendDesignEvent("episodesprogression:" + episodeName + ":ending:" + endingId + ":time", duration);
 
