@@ -33,7 +33,7 @@ internal sealed class CutsceneRig : IDisposable
     public List<string> Events { get; } = new();
     public float Now => Runtime.Time.Time;
 
-    public T Find<T>() where T : Component => Runtime.FindFirstObjectByType<T>()!;
+    public T Find<T>() where T : Component => Runtime.FindFirstObjectByType<T>(includeInactive: true)!;
 
     public float BlackAlpha => Find<CutBg>().image!.Alpha;
 
