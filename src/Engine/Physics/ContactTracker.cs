@@ -16,6 +16,8 @@ internal sealed class ContactTracker
     readonly List<IDynamicTreeProxy> candidates = new();
     Dictionary<long, (Collider A, Collider B)> previous = new(), current = new();
     readonly List<long> keys = new();
+    // Forget runs from inside contact callbacks (a collider switched off there), while AfterStep walks keys.
+    readonly List<long> forgotten = new();
     readonly HashSet<ArbiterKey> begun = new();
     List<Began> began = new(), sending = new();
 
@@ -29,10 +31,10 @@ internal sealed class ContactTracker
     /// <summary>A collider that leaves the world takes its pairs along, without exits.</summary>
     public void Forget(Collider c)
     {
-        keys.Clear();
+        forgotten.Clear();
         foreach (var (k, pair) in previous)
-            if (pair.A == c || pair.B == c) keys.Add(k);
-        foreach (var k in keys) previous.Remove(k);
+            if (pair.A == c || pair.B == c) forgotten.Add(k);
+        foreach (var k in forgotten) previous.Remove(k);
     }
 
     public void OnBeginCollide(Arbiter arbiter)
@@ -69,7 +71,8 @@ internal sealed class ContactTracker
         keys.Sort();
         foreach (var k in keys)
         {
-            var (a, b) = previous[k];
+            if (!previous.TryGetValue(k, out var gone)) continue;
+            var (a, b) = gone;
             SendTrigger(a, b, ContactEvent.TriggerExit);
         }
 
