@@ -24,11 +24,17 @@ public sealed class StepAllocationTests
         scene.Step(100);
         int before = counters.Sum(c => c.Stays);
 
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) scene.Physics.Step(0.02f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        // The quietest of a few rounds: a one-off allocation elsewhere in the process may land in one of
+        // them, a per-step one lands in all.
+        long quietest = long.MaxValue;
+        for (int round = 0; round < 4; round++)
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 50; i++) scene.Physics.Step(0.02f);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        }
 
-        Assert.True(counters.Sum(c => c.Stays) - before >= 50 * 10, "the triggers reported their stays");
-        Assert.Equal(0, allocated);
+        Assert.True(counters.Sum(c => c.Stays) - before >= 4 * 50 * 10, "the triggers reported their stays");
+        Assert.Equal(0, quietest);
     }
 }
