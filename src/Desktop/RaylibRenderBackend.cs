@@ -63,7 +63,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             UnloadImage(image);
         }
         EndDrawing();
-        canvas.EndFrame();
+        canvas!.EndFrame();
     }
 
     void DrawScene(Runtime runtime, Engine.Camera camera)
