@@ -48,8 +48,9 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     public void DrawWorld(IReadOnlyList<UIDrawItem> items)
     {
         bool any = false;
-        foreach (var item in items)
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.IsScreenSpace) continue;
             if (!any)
             {
@@ -75,8 +76,9 @@ internal sealed unsafe class CanvasRenderer : IDisposable
         world = false;
         Rect? scissor = null;
         bool started = false;
-        foreach (var item in items)
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (!item.IsScreenSpace) continue;
             if (!started)
             {

@@ -6,11 +6,12 @@ namespace Mischief.Desktop;
 /// <summary>
 /// The smoke scene's HUD: a screen canvas laid out in 1920x1080 reference pixels with a rounded panel,
 /// a bar filled to 60%, a radial ring, star, heart and glyph icons, a rotated star clipped by the panel,
-/// a button with a label and a Cyrillic counter.
+/// a button with a label, a Cyrillic counter and a see-through box of wrapped text.
 /// </summary>
 internal static class SmokeCanvas
 {
     public const string Counter = "Задания: 3/5";
+    public const string Hint = "Подсказка: спрячьтесь за ящиком и дождитесь, пока сосед отвернётся.";
     public static readonly Color PanelColor = new(0.1f, 0.18f, 0.34f);
     public static readonly Vector2 ReferenceResolution = new(1920, 1080);
 
@@ -79,6 +80,15 @@ internal static class SmokeCanvas
         var label = Element(rt, button, "Label", Vector2.Zero, new(390, 90)).AddComponent<Text>();
         label.Value = "Начать игру";
         label.FontSize = 40;
+
+        var hint = Element(rt, root, "Hint", new(1360, 80), new(520, 190));
+        hint.AddComponent<Image>().Color = new Color(0, 0, 0, 0.6f);
+        hint.AddComponent<CanvasGroup>().Alpha = 0.9f;
+        var hintText = Element(rt, hint, "Hint Text", new(20, 15), new(480, 160)).AddComponent<Text>();
+        hintText.Value = Hint;
+        hintText.FontSize = 30;
+        hintText.Alignment = TextAnchor.UpperLeft;
+        hintText.Color = new Color(0.85f, 0.95f, 1f);
     }
 
     static GameObject Icon(Runtime rt, GameObject parent, string name, Sprite sprite, Vector2 position, Color color)

@@ -10,7 +10,7 @@ namespace Mischief.Desktop;
 internal sealed class TextLayout
 {
     string source = "";
-    UiFont? font;
+    IGlyphAdvance? font;
     float width = -1, height = -1, lineSpacing, fontSize, minFontSize;
     bool wrap;
 
@@ -22,7 +22,7 @@ internal sealed class TextLayout
     public int LastUsed { get; set; }
 
     /// <summary>Lays the text out again only when something it depends on changed.</summary>
-    public void Update(string value, UiFont atlas, Rect rect, float size, bool wrapLines, float minimumSize, float spacing)
+    public void Update(string value, IGlyphAdvance atlas, Rect rect, float size, bool wrapLines, float minimumSize, float spacing)
     {
         if (string.Equals(source, value, StringComparison.Ordinal) && font == atlas && width == rect.Width && height == rect.Height
             && fontSize == size && wrap == wrapLines && minFontSize == minimumSize && lineSpacing == spacing) return;
@@ -55,8 +55,8 @@ internal sealed class TextLayout
         Size = size;
         Lines.Clear();
         var atlas = font!;
-        float scale = size / atlas.Font.BaseSize;
-        float space = atlas.Advance(atlas.GlyphIndex(' ')) * scale;
+        float scale = size / atlas.BaseSize;
+        float space = atlas.AdvanceOf(' ') * scale;
         int lineStart = 0, lastSpace = -1;
         float lineWidth = 0, widthAtSpace = 0;
         for (int i = 0; i < source.Length;)
@@ -71,7 +71,7 @@ internal sealed class TextLayout
                 lastSpace = -1;
                 continue;
             }
-            float advance = atlas.Advance(atlas.GlyphIndex(rune.Value)) * scale;
+            float advance = atlas.AdvanceOf(rune.Value) * scale;
             if (wrap && rune.Value != ' ' && i > lineStart && lineWidth + advance > width)
             {
                 if (lastSpace >= lineStart)

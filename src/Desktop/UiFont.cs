@@ -7,7 +7,7 @@ namespace Mischief.Desktop;
 /// The shipped DejaVu Sans, rasterised once for ASCII, Cyrillic and the typographic punctuation the
 /// game's texts use; raylib's built-in font has no Cyrillic.
 /// </summary>
-internal sealed unsafe class UiFont : IDisposable
+internal sealed unsafe class UiFont : IGlyphAdvance, IDisposable
 {
     public const int DefaultAtlasSize = 48;
     static readonly int[] extraPunctuation = [0x00A0, 0x00AB, 0x00BB, 0x00B0, 0x00D7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2116];
@@ -38,6 +38,10 @@ internal sealed unsafe class UiFont : IDisposable
         var glyph = Font.Glyphs[index];
         return glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[index].Width;
     }
+
+    public int BaseSize => Font.BaseSize;
+
+    public float AdvanceOf(int codepoint) => Advance(GlyphIndex(codepoint));
 
     public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, 0);
 
