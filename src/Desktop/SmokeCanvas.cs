@@ -89,6 +89,24 @@ internal static class SmokeCanvas
         hintText.FontSize = 30;
         hintText.Alignment = TextAnchor.UpperLeft;
         hintText.Color = new Color(0.85f, 0.95f, 1f);
+
+        BuildSign(rt);
+    }
+
+    /// <summary>A world canvas: a sign over the boxes, a hundred canvas units to the metre.</summary>
+    static void BuildSign(Runtime rt)
+    {
+        var sign = rt.CreateObject("Sign");
+        sign.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        RectTransform.Of(sign).SizeDelta = new Vector2(320, 90);
+        sign.Transform.Position = new Vector3(0, 5.6f, 8);
+        sign.Transform.LocalScale = new Vector3(0.01f);
+        var board = sign.AddComponent<Image>();
+        board.Sprite = SpriteFactory.Create(SpriteShape.RoundedRect, 128);
+        board.Color = new Color(0.45f, 0.2f, 0.55f);
+        var text = Element(rt, sign, "Sign Text", Vector2.Zero, new(320, 90)).AddComponent<Text>();
+        text.Value = "Сосед";
+        text.FontSize = 60;
     }
 
     static GameObject Icon(Runtime rt, GameObject parent, string name, Sprite sprite, Vector2 position, Color color)
