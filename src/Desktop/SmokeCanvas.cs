@@ -123,12 +123,12 @@ internal static class SmokeCanvas
     static GameObject Element(Runtime rt, GameObject parent, string name, Vector2 position, Vector2 size)
     {
         var go = rt.CreateObject(name, parent.Transform);
-        var rt2 = RectTransform.Of(go);
-        rt2.AnchorMin = Vector2.Zero;
-        rt2.AnchorMax = Vector2.Zero;
-        rt2.Pivot = Vector2.Zero;
-        rt2.SizeDelta = size;
-        rt2.AnchoredPosition = position;
+        var rect = RectTransform.Of(go);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
         return go;
     }
 }
