@@ -23,11 +23,23 @@ namespace Mischief.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
+    [ThreadStatic] static Runtime? current;
+
     readonly RuntimeOptions options;
     long fixedAccumulator;
 
+    /// <summary>
+    /// The runtime this thread created or stepped last. Static entry points of game code (lazy
+    /// singletons) resolve through it, so runtimes on different threads (parallel tests) stay apart.
+    /// </summary>
+    public static Runtime? Current => current;
+
+    /// <summary>Makes this runtime the thread's current one (hosts stepping several runtimes).</summary>
+    public void MakeCurrent() => current = this;
+
     public Runtime(RuntimeOptions? options = null)
     {
+        current = this;
         this.options = options ?? new RuntimeOptions();
         Log = new Log { WriteToConsole = this.options.LogToConsole };
         if (this.options.LogFile is { } lf) Log.OpenFile(lf);
@@ -73,6 +85,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs one frame that lasted <paramref name="realDeltaTicks"/> of real time.</summary>
     public void Step(long realDeltaTicks)
     {
+        current = this;
         Time.BeginFrame(realDeltaTicks);
 
         Input.BeginFrame();
@@ -234,6 +247,7 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        if (current == this) current = null;
         Audio.Dispose();
         Physics.Dispose();
         Log.Dispose();

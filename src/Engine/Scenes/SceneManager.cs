@@ -55,6 +55,7 @@ public sealed class SceneManager
     /// <summary>Loads at once (used by hosts for the first scene, outside a frame).</summary>
     public void LoadNow(int buildIndex)
     {
+        runtime.MakeCurrent();
         var old = ActiveScene;
         if (old != null)
         {

@@ -33,5 +33,4 @@ internal sealed class TweenHost : IDisposable
 internal sealed class Box
 {
     public float Value;
-    public Vector3 Vector;
 }

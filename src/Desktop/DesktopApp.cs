@@ -1,0 +1,48 @@
+using Mischief.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Mischief.Desktop;
+
+/// <summary>The game in a window: 1280x720, resizable, 60 frames a second, until the window closes or the game quits.</summary>
+public static class DesktopApp
+{
+    public const string Title = "Mischief";
+
+    public static int Run()
+    {
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        InitWindow(1280, 720, Title);
+        SetWindowMinSize(640, 360);
+        SetTargetFPS(60);
+        SetExitKey(KeyboardKey.Null);
+        using var backend = new RaylibRenderBackend();
+        var input = new RaylibInputSource();
+        using (var runtime = CreateRuntime(backend, input))
+        {
+            Game.BuildList.Register(runtime.Scenes);
+            runtime.Scenes.LoadNow(0);
+            var clock = new StopwatchFrameClock();
+            int targetFps = 60;
+            while (!WindowShouldClose() && !runtime.QuitRequested)
+            {
+                int wanted = runtime.Time.TargetFrameRate > 0 ? runtime.Time.TargetFrameRate : 60;
+                if (wanted != targetFps) SetTargetFPS(targetFps = wanted);
+                runtime.Step(clock.NextFrameTicks());
+                input.Apply(runtime.Input);
+            }
+        }
+        backend.Dispose();
+        CloseWindow();
+        return 0;
+    }
+
+    static Runtime CreateRuntime(RaylibRenderBackend backend, RaylibInputSource input) => new(new RuntimeOptions
+    {
+        RenderBackend = backend,
+        InputSource = input,
+        AudioBackend = new RaylibAudioBackend(),
+        LogToConsole = true,
+        LogFile = Path.Combine(Preferences.DefaultFolder(), "Player.log"),
+    });
+}

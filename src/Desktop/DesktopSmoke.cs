@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Globalization;
+using Mischief.Engine;
+using static Raylib_cs.Raylib;
+
+namespace Mischief.Desktop;
+
+/// <summary>
+/// Opens the real window, runs the smoke scene for a number of frames as fast as it can, saves the last
+/// frame as a PNG and writes "key=value" figures (frames, fps, draw calls) to the same path plus ".txt".
+/// </summary>
+public static class DesktopSmoke
+{
+    const int WarmUpFrames = 10;
+
+    public static int Run(string pngPath, int frames)
+    {
+        frames = Math.Max(frames, WarmUpFrames + 2);
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(pngPath));
+        if (dir != null) Directory.CreateDirectory(dir);
+
+        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        InitWindow(1280, 720, DesktopApp.Title + " smoke");
+        using var backend = new RaylibRenderBackend();
+        double fps;
+        int drawCalls, batches;
+        using (var runtime = new Runtime(new RuntimeOptions
+        {
+            RenderBackend = backend,
+            InputSource = new RaylibInputSource(),
+            PreferencesFolder = Path.Combine(Path.GetTempPath(), "mischief-smoke"),
+            RethrowExceptions = true,
+        }))
+        {
+            runtime.Scenes.Add("Smoke", SmokeScene.Build);
+            runtime.Scenes.LoadNow(0);
+            var clock = new StopwatchFrameClock();
+            var watch = new Stopwatch();
+            for (int i = 0; i < frames; i++)
+            {
+                if (i == WarmUpFrames) watch.Start();
+                if (i == frames - 1) backend.ScreenshotPath = pngPath;
+                runtime.Step(clock.NextFrameTicks());
+            }
+            watch.Stop();
+            fps = (frames - WarmUpFrames) / Math.Max(watch.Elapsed.TotalSeconds, 1e-6);
+            drawCalls = backend.DrawCalls;
+            batches = runtime.Rendering.StaticBatches.Count;
+        }
+        backend.Dispose();
+        CloseWindow();
+
+        File.WriteAllText(pngPath + ".txt", string.Create(CultureInfo.InvariantCulture,
+            $"frames={frames}\nfps={fps:0.0}\ndrawCalls={drawCalls}\nstaticBatches={batches}\n"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"smoke: {frames} frames, {fps:0.0} fps, {drawCalls} draw calls"));
+        return File.Exists(pngPath) ? 0 : 2;
+    }
+}

@@ -1,0 +1,235 @@
+using System.Numerics;
+using Mischief.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Mischief.Desktop;
+
+/// <summary>
+/// Draws a runtime's frame with raylib: the lit 3D scene from the main camera (GPU meshes cached per
+/// engine mesh, static batches as a few large meshes, simple frustum culling), camera-facing strips
+/// for lines and trails, billboards for particles, then the immediate-mode labels. Needs an open window;
+/// GPU resources are made on the first frame.
+/// </summary>
+public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    GpuMeshCache? meshes;
+    LitShader? shader;
+    UiFont? font;
+    Raylib_cs.Material material;
+    readonly List<RibbonVertex> ribbon = new();
+    readonly List<Vector3> points = new();
+    readonly List<(float Distance, Raylib_cs.Mesh Part, Matrix4x4 Model, Engine.Material Material)> transparent = new();
+
+    /// <summary>When set, the next frame is saved to this PNG path before it is shown.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Meshes drawn in the last frame (after culling): a cost figure for the smoke run.</summary>
+    public int DrawCalls { get; private set; }
+
+    void EnsureResources()
+    {
+        if (meshes != null) return;
+        meshes = new GpuMeshCache();
+        shader = new LitShader();
+        font = new UiFont();
+        material = LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    public void Render(Runtime runtime)
+    {
+        EnsureResources();
+        meshes!.BeginFrame();
+        DrawCalls = 0;
+        BeginDrawing();
+        var camera = runtime.Rendering.MainCamera;
+        ClearBackground(Handedness.ToRaylib(camera?.BackgroundColor ?? Engine.Color.Black));
+        if (camera != null) DrawScene(runtime, camera);
+        DrawGui(runtime);
+        if (ScreenshotPath is { } path)
+        {
+            ScreenshotPath = null;
+            Rlgl.DrawRenderBatchActive();
+            var image = LoadImageFromScreen();
+            ExportImage(image, path);
+            UnloadImage(image);
+        }
+        EndDrawing();
+    }
+
+    void DrawScene(Runtime runtime, Engine.Camera camera)
+    {
+        var rendering = runtime.Rendering;
+        var t = camera.Transform;
+        var eye = t.Position;
+        var forward = t.Forward;
+        var up = t.Up;
+        var view = new Camera3D(Handedness.Point(eye), Handedness.Point(eye + forward), Handedness.Point(up),
+            camera.FieldOfView, CameraProjection.Perspective);
+
+        var light = rendering.MainLight;
+        var lightDir = light?.Direction ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
+        var lightColor = light != null ? light.Color.ToVector4() * light.Intensity : Vector4.One * 0.9f;
+        var ambient = rendering.AmbientColor;
+        shader!.SetLight(Handedness.Point(lightDir), new Vector3(lightColor.X, lightColor.Y, lightColor.Z), new Vector3(ambient.R, ambient.G, ambient.B));
+
+        Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
+        BeginMode3D(view);
+        var frustum = new Frustum(camera, GetScreenWidth() / (float)Math.Max(1, GetScreenHeight()));
+        transparent.Clear();
+
+        foreach (var batch in rendering.StaticBatches)
+            foreach (var mesh in batch.Meshes)
+                DrawMesh(mesh, 0, Matrix4x4.Identity, batch.Material, frustum, eye);
+
+        foreach (var r in rendering.MeshRenderers)
+        {
+            var mesh = r.Mesh;
+            if (mesh == null) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            for (int s = 0; s < mesh.SubMeshCount; s++)
+            {
+                var m = r.GetSharedMaterial(s);
+                if (m != null) DrawMesh(mesh, s, world, m, frustum, eye);
+            }
+        }
+
+        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (_, part, model, m) in transparent) DrawPart(part, model, m);
+
+        DrawEffects(rendering, eye, up);
+        EndMode3D();
+    }
+
+    void DrawMesh(Engine.Mesh mesh, int submesh, Matrix4x4 world, Engine.Material m, in Frustum frustum, Vector3 eye)
+    {
+        var (parts, center, radius) = meshes!.Get(mesh);
+        if (submesh >= parts.Length || parts[submesh].VertexCount == 0) return;
+        var worldCenter = Vector3.Transform(center, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        if (!frustum.Sees(worldCenter, radius * scale)) return;
+        var model = Handedness.ToRaylib(world);
+        if (m.IsTransparent) { transparent.Add((Vector3.Distance(eye, worldCenter), parts[submesh], model, m)); return; }
+        DrawPart(parts[submesh], model, m);
+    }
+
+    void DrawPart(Raylib_cs.Mesh part, Matrix4x4 model, Engine.Material m)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Handedness.ToRaylib(m.Color);
+        shader!.SetSurface(new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), m.Unlit);
+        Raylib.DrawMesh(part, material, model);
+        DrawCalls++;
+    }
+
+    void DrawEffects(RenderSystem rendering, Vector3 eye, Vector3 up)
+    {
+        ribbon.Clear();
+        foreach (var line in rendering.Lines)
+        {
+            points.Clear();
+            line.GetWorldPoints(points);
+            RibbonBuilder.Strip(points, line.WidthAt, line.ColorAt, eye, ribbon);
+        }
+        foreach (var trail in rendering.Trails)
+        {
+            points.Clear();
+            trail.GetWorldPoints(points);
+            RibbonBuilder.Strip(points, trail.WidthAt, trail.ColorAt, eye, ribbon);
+        }
+        foreach (var ps in rendering.ParticleSystems)
+            foreach (var p in ps.Particles)
+                RibbonBuilder.Billboard(ps.WorldPosition(p), ps.SizeOf(p), ps.ColorOf(p), eye, up, ribbon);
+        if (ribbon.Count == 0) return;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        const int chunk = 3 * 1000;
+        for (int start = 0; start < ribbon.Count; start += chunk)
+        {
+            int end = Math.Min(start + chunk, ribbon.Count);
+            Rlgl.CheckRenderBatchLimit(end - start);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (int i = start; i < end; i++)
+            {
+                var v = ribbon[i];
+                var c = Handedness.ToRaylib(v.Color);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                var p = Handedness.Point(v.Position);
+                Rlgl.Vertex3f(p.X, p.Y, p.Z);
+            }
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawGui(Runtime runtime)
+    {
+        foreach (var cmd in runtime.Gui.Commands)
+        {
+            var r = cmd.Rect;
+            if (cmd.Text == null)
+            {
+                DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), Handedness.ToRaylib(cmd.Color));
+                continue;
+            }
+            float size = cmd.FontSize > 0 ? cmd.FontSize : 14;
+            var measured = font!.Measure(cmd.Text, size);
+            float x = ((int)cmd.Alignment % 3) switch { 0 => r.X, 1 => r.X + (r.Width - measured.X) / 2, _ => r.XMax - measured.X };
+            float y = ((int)cmd.Alignment / 3) switch { 0 => r.Y, 1 => r.Y + (r.Height - measured.Y) / 2, _ => r.YMax - measured.Y };
+            font.Draw(cmd.Text, new Vector2(MathF.Round(x), MathF.Round(y)), size, Handedness.ToRaylib(cmd.Color));
+        }
+    }
+
+    public void Dispose()
+    {
+        if (meshes == null) return;
+        meshes.Dispose();
+        shader!.Dispose();
+        font!.Dispose();
+        UnloadMaterialSlotsKeepingShader();
+        meshes = null;
+        shader = null;
+        font = null;
+    }
+
+    // The shared material's shader belongs to LitShader; only the map array is the material's own.
+    void UnloadMaterialSlotsKeepingShader()
+    {
+        MemFree(material.Maps);
+        material = default;
+    }
+
+    /// <summary>Side planes of the view in the engine's frame, for sphere tests.</summary>
+    readonly struct Frustum
+    {
+        readonly Vector3 position;
+        readonly Quaternion inverse;
+        readonly float near, far, cosH, sinH, cosV, sinV;
+
+        public Frustum(Engine.Camera camera, float aspect)
+        {
+            position = camera.Transform.Position;
+            inverse = Quaternion.Inverse(camera.Transform.Rotation);
+            near = camera.NearClipPlane;
+            far = camera.FarClipPlane;
+            float tv = MathF.Tan(camera.FieldOfView * MathX.Deg2Rad / 2);
+            float v = MathF.Atan(tv), h = MathF.Atan(tv * aspect);
+            (sinH, cosH) = MathF.SinCos(h);
+            (sinV, cosV) = MathF.SinCos(v);
+        }
+
+        public bool Sees(Vector3 center, float radius)
+        {
+            var c = Vector3.Transform(center - position, inverse);
+            if (c.Z < near - radius || c.Z > far + radius) return false;
+            if (MathF.Abs(c.X) * cosH - c.Z * sinH > radius) return false;
+            if (MathF.Abs(c.Y) * cosV - c.Z * sinV > radius) return false;
+            return true;
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Mischief.Desktop;
+
+/// <summary>
+/// The shipped DejaVu Sans, rasterised once for ASCII, Cyrillic and the typographic punctuation the
+/// game's texts use; raylib's built-in font has no Cyrillic.
+/// </summary>
+internal sealed class UiFont : IDisposable
+{
+    const int AtlasSize = 48;
+    static readonly int[] extraPunctuation = [0x00A0, 0x00AB, 0x00BB, 0x00B0, 0x00D7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2116];
+
+    public UiFont()
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans.ttf");
+        int[] codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0x400, 0x100)).Concat(extraPunctuation).ToArray();
+        Font = File.Exists(path)
+            ? Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length)
+            : Raylib.GetFontDefault();
+        Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+    }
+
+    public Font Font { get; }
+
+    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, 0);
+
+    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color color) =>
+        Raylib.DrawTextEx(Font, text, topLeft, size, 0, color);
+
+    public void Dispose() => Raylib.UnloadFont(Font);
+}

@@ -1,0 +1,4 @@
+namespace Mischief.Engine;
+
+/// <summary>One recorded immediate-mode draw: a label, or a filled rectangle when the text is null.</summary>
+public readonly record struct GuiCommand(Rect Rect, string? Text, int FontSize, TextAnchor Alignment, Color Color, bool WordWrap);

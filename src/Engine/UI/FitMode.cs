@@ -1,0 +1,3 @@
+namespace Mischief.Engine;
+
+public enum FitMode { Unconstrained, MinSize, PreferredSize }

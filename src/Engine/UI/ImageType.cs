@@ -1,0 +1,3 @@
+namespace Mischief.Engine;
+
+public enum ImageType { Simple, Sliced, Filled }

@@ -1,0 +1,3 @@
+namespace Mischief.Engine;
+
+public enum PointerButton { Left, Right, Middle }

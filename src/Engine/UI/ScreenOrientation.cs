@@ -1,0 +1,3 @@
+namespace Mischief.Engine;
+
+public enum ScreenOrientation { AutoRotation, Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight }

@@ -1,0 +1,3 @@
+namespace Mischief.Engine;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Disabled }

@@ -1,0 +1,3 @@
+namespace Mischief.Engine;
+
+public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }

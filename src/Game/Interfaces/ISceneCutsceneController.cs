@@ -1,0 +1,10 @@
+namespace Mischief.Game;
+
+/// <summary>The scene's cutscene controller.</summary>
+public interface ISceneCutsceneController
+{
+    void StartFailCutscene(float delay);
+    void StartFirstCutscene();
+    void StartWinCutscene();
+    void StartAdditionalCutSceneOne();
+}

@@ -1,0 +1,6 @@
+namespace Mischief.Game;
+
+public sealed class CheckSession : Singleton<CheckSession>
+{
+    public bool IsActiveSession;
+}

@@ -1,0 +1,7 @@
+namespace Mischief.Game;
+
+[Serializable]
+public sealed class ItemDataListWrapper
+{
+    public List<ItemData> Items = new();
+}

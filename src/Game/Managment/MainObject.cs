@@ -1,0 +1,17 @@
+using Mischief.Engine;
+
+namespace Mischief.Game;
+
+/// <summary>
+/// The persistent root of the app: singletons living under it are not reported as duplicates when a
+/// scene brings another copy.
+/// </summary>
+public sealed class MainObject : Behaviour
+{
+    public static MainObject? instance => KeptCopies<MainObject>.Get(Runtime.Current);
+
+    protected override void Awake()
+    {
+        if (!KeptCopies<MainObject>.TryKeep(this)) Destroy(GameObject);
+    }
+}

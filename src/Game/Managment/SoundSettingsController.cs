@@ -1,0 +1,16 @@
+using Mischief.Engine;
+
+namespace Mischief.Game;
+
+/// <summary>Switches every sound effect on or off through the effects group of the mixer.</summary>
+public sealed class SoundSettingsController : Behaviour
+{
+    public const string SFX_VOLUME = "SFXVolume";
+
+    public AudioMixer? audioMixer;
+
+    public void ApplySoundSetting(bool isSoundOn)
+    {
+        if (audioMixer != null) audioMixer.SetFloat(SFX_VOLUME, isSoundOn ? 0f : -80f);
+    }
+}
