@@ -8,7 +8,7 @@ public sealed class AdditionalBotAIControllerZudiduRudad : Behaviour
     public BotAIController? botAIController;
     public float duration = 10f;
 
-    BotHubStandIn? bus;
+    EventManager? bus;
 
     protected override void OnEnable()
     {

@@ -21,7 +21,7 @@ public sealed class BotAIController : Behaviour
     public static readonly Vector3 TutorialSpot = new(-3.99f, 0.31f, -9.94f);
     public static readonly Vector3 TutorialLookPoint = new(-4.4f, 2.8f, -12.17f);
 
-    BotHubStandIn? subscribedTo;
+    EventManager? subscribedTo;
 
     /// <summary>The bot's context, for the components that slow it (they restore its nominal speed).</summary>
     public StateDependencies? Dependencies => _dependencies;
