@@ -8,4 +8,6 @@ public static class AnalyticsEvents
     public static void SendEpisodeFirstStart(string episode) => _ = episode;
 
     public static void SendEpisodeComplete(string episode) => _ = episode;
+
+    public static void SendTutorialStepComplete(int step) => _ = step;
 }

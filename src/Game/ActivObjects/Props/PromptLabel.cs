@@ -1,0 +1,27 @@
+using System.Numerics;
+using Mischief.Engine;
+
+namespace Mischief.Game;
+
+/// <summary>The key hint of a world-space prompt, drawn over the prop while the prompt is shown.</summary>
+public sealed class PromptLabel : Behaviour
+{
+    public string text = "F";
+    public int fontSize = 28;
+
+    readonly GuiStyle style = new() { Alignment = TextAnchor.MiddleCenter, TextColor = new Color(1f, 0.95f, 0.4f) };
+
+    protected override void OnGUI()
+    {
+        var camera = Runtime.Rendering.MainCamera;
+        if (camera == null) return;
+        var screen = camera.WorldToScreenPoint(Transform.Position);
+        if (screen.Z <= 0f) return;
+        style.FontSize = fontSize;
+        // The camera's screen points grow upward; the immediate-mode interface counts from the top.
+        float top = Runtime.Gui.ScreenHeight - screen.Y;
+        var box = new Rect(screen.X - 40f, top - 24f, 80f, 48f);
+        Runtime.Gui.DrawRect(box, new Color(0f, 0f, 0f, 0.55f));
+        Runtime.Gui.Label(box, text, style);
+    }
+}

@@ -1,0 +1,34 @@
+using Mischief.Engine;
+
+namespace Mischief.Game;
+
+/// <summary>The props' synthesised sounds: short noise bursts shaped per kind of blow.</summary>
+public static class PropSounds
+{
+    const int Rate = 22050;
+
+    public static AudioClip Crash(string name) => Burst(name, 0.45f, 0.6f, 180f, 11);
+    public static AudioClip Glass(string name) => Burst(name, 0.35f, 0.15f, 2400f, 23);
+    public static AudioClip Thud(string name) => Burst(name, 0.25f, 0.9f, 90f, 37);
+    public static AudioClip Water(string name) => Burst(name, 1.2f, 0.5f, 700f, 41);
+    public static AudioClip Electro(string name) => Burst(name, 0.4f, 0.3f, 60f, 53, buzz: true);
+
+    // Noise through a one-pole low-pass, with a tone under it, on a falling envelope.
+    static AudioClip Burst(string name, float seconds, float smoothing, float tone, int seed, bool buzz = false)
+    {
+        var samples = new float[(int)(seconds * Rate)];
+        var random = new Random(seed);
+        float low = 0f;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float envelope = MathF.Exp(-6f * t / seconds);
+            float noise = (float)(random.NextDouble() * 2 - 1);
+            low += (noise - low) * (1f - smoothing);
+            float phase = tone * t;
+            float wave = buzz ? (phase - MathF.Floor(phase) < 0.5f ? 1f : -1f) : MathF.Sin(phase * 2f * MathF.PI);
+            samples[i] = 0.5f * envelope * (0.7f * low + 0.3f * wave);
+        }
+        return new AudioClip(name, samples, Rate);
+    }
+}
