@@ -78,6 +78,8 @@ internal static class BotHub
     public static void CatchPlayer(Component c, Transform player, Vector3 hunterPosition)
     {
         _ = c;
-        player.GetComponent<ICatchablePlayer>()?.CatchPlayer(hunterPosition);
+        var hide = player.GetComponent<HidePlayer>();
+        if (!hide.Exists()) hide = Hub?.HidePlayer;
+        if (hide.Exists()) hide.CatchPlayer(hunterPosition);
     }
 }

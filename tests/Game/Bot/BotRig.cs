@@ -6,12 +6,6 @@ namespace Mischief.Game.Tests.Bot;
 /// <summary>A walled test level with the hub, its bus and music, a player and the bot built from primitives.</summary>
 public sealed class BotRig : IDisposable
 {
-    public sealed class Catcher : Behaviour, ICatchablePlayer
-    {
-        public readonly List<Vector3> Hunters = new();
-        public void CatchPlayer(Vector3 hunterPosition) => Hunters.Add(hunterPosition);
-    }
-
     public sealed class Cutscenes : Behaviour, ISceneCutsceneController
     {
         public int WinStarts;
@@ -43,7 +37,6 @@ public sealed class BotRig : IDisposable
     public NavMeshAgent Agent => Deps.Agent!;
     public Animator Animator => Deps.BotAnimatorController!.animator!;
     public GameObject Player { get; private set; } = null!;
-    public Catcher Catch { get; private set; } = null!;
     public Cutscenes Scenes { get; private set; } = null!;
     public List<string> Events { get; } = new();
 
@@ -79,7 +72,7 @@ public sealed class BotRig : IDisposable
             capsule.Center = new Vector3(0, 0.9f, 0);
             capsule.Height = 1.8f;
             capsule.Radius = 0.4f;
-            Catch = Player.AddComponent<Catcher>();
+            Hub.HidePlayer = Player.AddComponent<HidePlayer>();
             Hub.Player = Player;
 
             Bot = BotBuilder.Build(rt, new BotBuildOptions { Position = bot ?? Vector3.Zero, Yaw = yaw, WithSounds = false });
@@ -96,6 +89,8 @@ public sealed class BotRig : IDisposable
     }
 
     public IState? State => Bot.CurrentState;
+
+    public int Catches => Events.Count(e => e == "OnCatchPlayer True");
 
     public bool ChaseMusic => Hub.MusicManager!.isActivMusic;
 

@@ -31,7 +31,7 @@ public sealed class LevelScenarioTests
         rig.Player.GetComponent<CapsuleCollider>()!.Enabled = true;
         var front = rig.Bot.Transform.Position + rig.Bot.Transform.Forward * 5f;
         rig.Player.Transform.Position = new Vector3(front.X, 0, front.Z);
-        Assert.True(rig.Host.RunUntil(() => rig.Catch.Hunters.Count == 1, 600));
+        Assert.True(rig.Host.RunUntil(() => rig.Catches == 1, 600));
         Assert.True(Assert.IsType<WantedState>(rig.State).IsCatch);
         rig.Seconds(1.1f);
         Assert.Contains(rig.Rt.Log.Entries, e => e.Message == "fail cutscene 1.5");

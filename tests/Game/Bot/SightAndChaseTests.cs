@@ -72,15 +72,17 @@ public sealed class SightAndChaseTests
         var chase = Assert.IsType<WantedState>(rig.State);
         Assert.True(chase.IsCatch);
         Assert.Equal(new[] { "OnCatchPlayer True", "OnResetAgrBar" }, rig.Events);
-        Assert.Single(rig.Catch.Hunters);
-        rig.Seconds(0.9f);
+        rig.Seconds(0.6f);
+        // The player is turned toward the bot.
+        Assert.InRange(MathX.DeltaAngle(rig.Player.Transform.EulerAngles.Y, MathX.ToEuler(MathX.LookRotation(-rig.Player.Transform.Position with { Y = 0 })).Y), -2f, 2f);
+        rig.Seconds(0.3f);
         Assert.DoesNotContain(rig.Rt.Log.Entries, e => e.Message.StartsWith("fail cutscene", StringComparison.Ordinal));
         rig.Seconds(0.2f);
         Assert.Contains(rig.Rt.Log.Entries, e => e.Message == "fail cutscene 1.5");
         // A second chase command keeps the caught chase: no second catch.
         rig.Bot.RunWantedState(0f);
         Assert.Same(chase, rig.State);
-        Assert.Single(rig.Catch.Hunters);
+        Assert.Equal(1, rig.Catches);
     }
 
     [Fact]
@@ -90,7 +92,7 @@ public sealed class SightAndChaseTests
         rig.Bot.RunWantedState(0f);
         rig.Seconds(0.5f);
         Assert.False(Assert.IsType<WantedState>(rig.State).IsCatch);
-        Assert.Empty(rig.Catch.Hunters);
+        Assert.Equal(0, rig.Catches);
 
         rig.Hub.PlayerIsHide = true;
         rig.Player.GetComponent<CapsuleCollider>()!.Enabled = false;
