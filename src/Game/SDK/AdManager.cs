@@ -11,6 +11,9 @@ public class AdManager : Singleton<AdManager>
     /// <summary>Raised with the reward id when a rewarded ad earned its reward.</summary>
     public Action<int>? OnRewardedAdCompletedEvent;
 
+    /// <summary>A fail or ending cutscene may offer the ad break.</summary>
+    public bool CanShowManualInterstitial { get; set; }
+
     /// <summary>
     /// Asks for a rewarded ad for <paramref name="rewardID"/>. No ad service is wired in yet, so no ad
     /// unit is ever loaded and the request ends at the not-ready warning.
