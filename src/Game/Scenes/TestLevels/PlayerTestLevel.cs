@@ -269,7 +269,7 @@ public sealed class PlayerTestLevel
         return go;
     }
 
-    static RectTransform Rect(Runtime rt, string name, Transform parent, float x, float y, float w, float h)
+    internal static RectTransform Rect(Runtime rt, string name, Transform parent, float x, float y, float w, float h)
     {
         var rect = rt.CreateObject(name, parent).AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
