@@ -103,6 +103,7 @@ public sealed class PrankTestLevel
         // Done: the bar slides off to the left and the icon follows it.
         TaskBar.targetLocalPosition = bar.Transform.LocalPosition + new Vector3(-340f, 0f, 0f);
         TaskBar.capturedTargetLocalPosition = icon.Transform.LocalPosition + new Vector3(-340f, 0f, 0f);
+        TaskBar.newTaskEndScale = Vector3.One;
         TaskBar.newTaskAppearPosition = new Vector3(rt.Options.ScreenWidth / 2f - 45f, -top + rt.Options.ScreenHeight / 2f, 0f);
 
         Tasks = Hub.TaskManager!;
