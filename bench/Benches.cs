@@ -4,12 +4,16 @@ using R3;
 
 namespace Mischief.Bench;
 
-internal sealed record Bench(string Name, Action<Runtime> Build, Action<HeadlessHost>? PerFrame = null);
+/// <summary>A measured scene; <paramref name="Operations"/> &gt; 0 also prints the cost of one of the frame's operations.</summary>
+internal sealed record Bench(string Name, Action<Runtime> Build, Action<HeadlessHost>? PerFrame = null, int Operations = 0);
 
 internal static class Benches
 {
-    public static IEnumerable<Bench> All =>
+    public static IEnumerable<Bench> All => Make(new NavigationLevel());
+
+    static IEnumerable<Bench> Make(NavigationLevel level) =>
     [
+        new("engine: empty frame", _ => { }),
         new("objects: 2000 with Update", rt =>
         {
             for (int i = 0; i < 2000; i++) rt.CreateObject($"o{i}").AddComponent<Spinner>();
@@ -69,6 +73,13 @@ internal static class Benches
                 c.Radius = 1.5f;
                 c.IsTrigger = true;
             }
+        }),
+        new($"navigation: {NavigationLevel.PathQueriesPerFrame} path queries/frame, 60x60, walls, furniture",
+            level.Build, level.Query, NavigationLevel.PathQueriesPerFrame),
+        new("animation: 10 characters with 20 bones blending", rt =>
+        {
+            var controller = AnimatedCharacter.Controller();
+            for (int i = 0; i < 10; i++) AnimatedCharacter.Create(rt, controller, i);
         }),
     ];
 

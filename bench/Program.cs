@@ -15,13 +15,17 @@ public static class Program
             using var host = new HeadlessHost();
             host.Runtime.Scenes.Add(bench.Name, bench.Build);
             host.LoadScene(0);
-            host.Step(120);
-            Measure(bench.Name, host, frames, bench.PerFrame);
+            for (int i = 0; i < 120; i++)
+            {
+                bench.PerFrame?.Invoke(host);
+                host.Step();
+            }
+            Measure(bench.Name, host, frames, bench.PerFrame, bench.Operations);
         }
         return 0;
     }
 
-    static void Measure(string name, HeadlessHost host, int frames, Action<HeadlessHost>? perFrame)
+    static void Measure(string name, HeadlessHost host, int frames, Action<HeadlessHost>? perFrame, int operations)
     {
         GC.Collect();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -33,6 +37,8 @@ public static class Program
         }
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Console.WriteLine($"{name,-52} {watch.Elapsed.TotalMilliseconds / frames,8:F3} ms/frame {allocated / (double)frames,10:F0} B/frame");
+        double perFrameMs = watch.Elapsed.TotalMilliseconds / frames;
+        var each = operations > 0 ? $" {perFrameMs / operations,8:F4} ms each" : "";
+        Console.WriteLine($"{name,-60} {perFrameMs,8:F3} ms/frame {allocated / (double)frames,10:F0} B/frame{each}");
     }
 }

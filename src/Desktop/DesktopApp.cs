@@ -9,10 +9,7 @@ public static class DesktopApp
 {
     public const string Title = "Mischief";
 
-    /// <summary>A screenshot run: the frame to save, the scene, and a viewpoint (x, y, z, pitch, yaw) to hold the player at.</summary>
-    public sealed record Shot(string Path, int Frames, int Scene, float[]? View);
-
-    public static int Run(Shot? shot = null)
+    public static int Run()
     {
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(1280, 720, Title);
@@ -24,12 +21,11 @@ public static class DesktopApp
         using (var runtime = CreateRuntime(backend, input))
         {
             Game.BuildList.Register(runtime.Scenes);
-            runtime.Scenes.LoadNow(shot?.Scene ?? 0);
+            runtime.Scenes.LoadNow(0);
             var clock = new StopwatchFrameClock();
             int targetFps = 60;
-            for (int frame = 0; !WindowShouldClose() && !runtime.QuitRequested; frame++)
+            while (!WindowShouldClose() && !runtime.QuitRequested)
             {
-                if (shot != null && TakeShot(shot, frame, runtime, backend)) break;
                 int wanted = runtime.Time.TargetFrameRate > 0 ? runtime.Time.TargetFrameRate : 60;
                 if (wanted != targetFps) SetTargetFPS(targetFps = wanted);
                 runtime.Step(clock.NextFrameTicks());
@@ -39,16 +35,6 @@ public static class DesktopApp
         backend.Dispose();
         CloseWindow();
         return 0;
-    }
-
-    static bool TakeShot(Shot shot, int frame, Runtime runtime, RaylibRenderBackend backend)
-    {
-        if (shot.View is [var x, var y, var z, var pitch, var yaw])
-            Game.GameManager.Instance?.HidePlayer?.Hide(new System.Numerics.Vector3(x, y, z), new System.Numerics.Vector3(pitch, yaw, 0f));
-        if (frame == shot.Frames) backend.ScreenshotPath = shot.Path;
-        if (frame <= shot.Frames) return false;
-        Console.WriteLine($"shot: {shot.Path} after {shot.Frames} frames, {GetFPS()} fps");
-        return true;
     }
 
     static Runtime CreateRuntime(RaylibRenderBackend backend, RaylibInputSource input) => new(new RuntimeOptions

@@ -6,21 +6,20 @@ public static class Program
 {
     /// <summary>
     /// Plays the game; "--smoke out.png [frames]" renders the smoke scene to a screenshot instead;
-    /// "--shot out.png frames [scene] [x,y,z,pitch,yaw]" plays a scene for that many frames (from that
-    /// viewpoint, when given) and saves the last one.
+    /// "--scene N --shot out.png frames [keys]" plays scene N (frames: one or a comma list; keys: see <see cref="DesktopShot"/>).
     /// </summary>
     public static int Main(string[] args)
     {
+        if (args.Length >= 5 && args[0] == "--scene" && args[2] == "--shot")
+        {
+            int scene = int.Parse(args[1], CultureInfo.InvariantCulture);
+            var frames = args[4].Split(',').Select(f => int.Parse(f, CultureInfo.InvariantCulture)).ToList();
+            return DesktopShot.Run(scene, args[3], frames, args.Length >= 6 ? args[5] : "");
+        }
         if (args.Length >= 2 && args[0] == "--smoke")
         {
             int frames = args.Length >= 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 120;
             return DesktopSmoke.Run(args[1], frames);
-        }
-        if (args.Length >= 3 && args[0] == "--shot")
-        {
-            int scene = args.Length >= 4 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 0;
-            float[]? view = args.Length >= 5 ? Array.ConvertAll(args[4].Split(','), v => float.Parse(v, CultureInfo.InvariantCulture)) : null;
-            return DesktopApp.Run(new DesktopApp.Shot(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), scene, view));
         }
         return DesktopApp.Run();
     }

@@ -8,7 +8,8 @@ namespace Mischief.Desktop;
 /// <summary>
 /// Draws a runtime's frame with raylib: the lit 3D scene from the main camera (GPU meshes cached per
 /// engine mesh, static batches as a few large meshes, simple frustum culling), camera-facing strips
-/// for lines and trails, billboards for particles, then the immediate-mode labels. Needs an open window;
+/// for lines and trails, billboards for particles and world canvases, then the screen canvases and
+/// the immediate-mode labels over them. Needs an open window;
 /// GPU resources are made on the first frame.
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
@@ -16,6 +17,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     GpuMeshCache? meshes;
     LitShader? shader;
     UiFont? font;
+    CanvasRenderer? canvas;
     Raylib_cs.Material material;
     readonly List<RibbonVertex> ribbon = new();
     readonly List<Vector3> points = new();
@@ -27,12 +29,16 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Meshes drawn in the last frame (after culling): a cost figure for the smoke run.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>GPU textures held for UI sprites.</summary>
+    public int SpriteTextures => canvas?.SpriteTextureCount ?? 0;
+
     void EnsureResources()
     {
         if (meshes != null) return;
         meshes = new GpuMeshCache();
         shader = new LitShader();
         font = new UiFont();
+        canvas = new CanvasRenderer(font);
         material = LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
@@ -46,6 +52,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var camera = runtime.Rendering.MainCamera;
         ClearBackground(Handedness.ToRaylib(camera?.BackgroundColor ?? Engine.Color.Black));
         if (camera != null) DrawScene(runtime, camera);
+        canvas!.DrawScreen(runtime.UI.DrawList);
         DrawGui(runtime);
         if (ScreenshotPath is { } path)
         {
@@ -56,6 +63,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             UnloadImage(image);
         }
         EndDrawing();
+        canvas!.EndFrame();
     }
 
     void DrawScene(Runtime runtime, Engine.Camera camera)
@@ -99,6 +107,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         foreach (var (_, part, model, m) in transparent) DrawPart(part, model, m);
 
         DrawEffects(rendering, eye, up);
+        canvas!.DrawWorld(runtime.UI.DrawList);
         EndMode3D();
     }
 
@@ -190,11 +199,13 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (meshes == null) return;
         meshes.Dispose();
         shader!.Dispose();
+        canvas!.Dispose();
         font!.Dispose();
         UnloadMaterialSlotsKeepingShader();
         meshes = null;
         shader = null;
         font = null;
+        canvas = null;
     }
 
     // The shared material's shader belongs to LitShader; only the map array is the material's own.

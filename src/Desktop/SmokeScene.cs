@@ -5,7 +5,7 @@ namespace Mischief.Desktop;
 
 /// <summary>
 /// A small scene that exercises every kind of drawing: a static floor and grid of boxes (batched),
-/// turning boxes, a sphere, a capsule, a line, a particle fountain, a trail and Latin plus Cyrillic text.
+/// turning boxes, a sphere, a capsule, a line, a particle fountain, a trail, Latin plus Cyrillic text and a canvas HUD.
 /// </summary>
 internal static class SmokeScene
 {
@@ -103,6 +103,7 @@ internal static class SmokeScene
         comet.AddComponent<Orbit>();
 
         rt.CreateObject("Labels").AddComponent<SmokeLabels>();
+        SmokeCanvas.Build(rt);
     }
 
     sealed class Spin : Behaviour

@@ -7,22 +7,41 @@ namespace Mischief.Desktop;
 /// The shipped DejaVu Sans, rasterised once for ASCII, Cyrillic and the typographic punctuation the
 /// game's texts use; raylib's built-in font has no Cyrillic.
 /// </summary>
-internal sealed class UiFont : IDisposable
+internal sealed unsafe class UiFont : IGlyphAdvance, IDisposable
 {
-    const int AtlasSize = 48;
+    public const int DefaultAtlasSize = 48;
     static readonly int[] extraPunctuation = [0x00A0, 0x00AB, 0x00BB, 0x00B0, 0x00D7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2116];
 
-    public UiFont()
+    readonly Dictionary<int, int> glyphIndex = new();
+    readonly int fallbackIndex;
+
+    public UiFont(int atlasSize = DefaultAtlasSize)
     {
         string path = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans.ttf");
         int[] codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0x400, 0x100)).Concat(extraPunctuation).ToArray();
         Font = File.Exists(path)
-            ? Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length)
+            ? Raylib.LoadFontEx(path, atlasSize, codepoints, codepoints.Length)
             : Raylib.GetFontDefault();
         Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+        for (int i = 0; i < Font.GlyphCount; i++) glyphIndex.TryAdd(Font.Glyphs[i].Value, i);
+        fallbackIndex = glyphIndex.GetValueOrDefault('?');
     }
 
     public Font Font { get; }
+
+    /// <summary>The glyph slot for a code point; characters the atlas lacks show as a question mark.</summary>
+    public int GlyphIndex(int codepoint) => glyphIndex.TryGetValue(codepoint, out int i) ? i : fallbackIndex;
+
+    /// <summary>How far the pen moves after a glyph, in atlas pixels (multiply by size / base size).</summary>
+    public float Advance(int index)
+    {
+        var glyph = Font.Glyphs[index];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[index].Width;
+    }
+
+    public int BaseSize => Font.BaseSize;
+
+    public float AdvanceOf(int codepoint) => Advance(GlyphIndex(codepoint));
 
     public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, 0);
 

@@ -279,10 +279,13 @@ public sealed class Animator : Behaviour
 
         float len = cur.ClipLength;
         float n0 = before / len, n1 = p.CurrentTime / len;
-        foreach (var t in def.AnyStateTransitions)
-            if (TryTake(t, cur, n0, n1, anyState: true)) { Take(p, def, t, cur); return; }
-        foreach (var t in cur.Transitions)
-            if (TryTake(t, cur, n0, n1, anyState: false)) { Take(p, def, t, cur); return; }
+        // Index loops: these run every frame, and enumerating the read-only lists would allocate.
+        var any = def.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+            if (TryTake(any[i], cur, n0, n1, anyState: true)) { Take(p, def, any[i], cur); return; }
+        var own = cur.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (TryTake(own[i], cur, n0, n1, anyState: false)) { Take(p, def, own[i], cur); return; }
     }
 
     bool TryTake(AnimatorStateTransition t, AnimatorState cur, float n0, float n1, bool anyState)
@@ -296,8 +299,10 @@ public sealed class Animator : Behaviour
                 : n1 >= t.ExitTime;
             if (!reached) return false;
         }
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int k = 0; k < conditions.Count; k++)
         {
+            var c = conditions[k];
             int i = bound!.ParameterIndex(StringToHash(c.Parameter));
             if (i < 0) return false;
             float v = values[i];
@@ -333,8 +338,10 @@ public sealed class Animator : Behaviour
         var clip = s.Clip;
         if (clip == null || clip.Events.Count == 0 || to < from || (to == from && !inclusive)) return;
         float len = clip.Length;
-        foreach (var e in clip.Events)
+        var events = clip.Events;
+        for (int i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             if (!clip.Loop)
             {
                 if (Within(e.Time, from, to, inclusive)) pendingEvents.Add((e, clip));

@@ -152,9 +152,10 @@ public sealed class NavMeshAgent : Behaviour
 
     void Snap(bool write)
     {
-        meshVersion = Nav.MeshVersion;
         var feet = Transform.Position - new Vector3(0, BaseOffset, 0);
+        // Sampling may bake the scene's mesh first, so the version is read after it.
         onMesh = Nav.SamplePosition(feet, out var hit, Nav.ProjectionDistance, NavMesh.AllAreas);
+        meshVersion = Nav.MeshVersion;
         position = onMesh ? hit.Position : feet;
         if (write && onMesh) Write();
         else { lastWritten = Transform.Position; written = true; }

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using MoverTouch = (Mischief.Engine.Collider Collider, System.Numerics.Vector3 Point, System.Numerics.Vector3 Normal, System.Numerics.Vector3 Direction, float Length);
+
 namespace Mischief.Engine;
 
 /// <summary>
@@ -22,7 +24,8 @@ public sealed class CharacterController : Collider
     [SerializeField] float skinWidth = 0.08f;
     [SerializeField] float minMoveDistance = 0.001f;
 
-    readonly List<(Collider Collider, Vector3 Point, Vector3 Normal, Vector3 Direction, float Length)> touches = new();
+    List<MoverTouch> touches = new(), reporting = new();
+    bool reportingTouches;
 
     public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
     public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
@@ -181,13 +184,37 @@ public sealed class CharacterController : Collider
 
     void ReportTouches()
     {
-        var list = touches.ToArray();
-        touches.Clear();
-        foreach (var t in list)
+        if (!ContactDispatcher.HasReceiver(GameObject, ContactEvent.ControllerHit))
         {
+            touches.Clear();
+            return;
+        }
+        // A callback may move this mover again, which refills the touches while these are reported.
+        if (reportingTouches)
+        {
+            var copy = new List<MoverTouch>(touches);
+            touches.Clear();
+            Report(copy);
+            return;
+        }
+        reportingTouches = true;
+        (touches, reporting) = (reporting, touches);
+        try { Report(reporting); }
+        finally
+        {
+            reporting.Clear();
+            reportingTouches = false;
+        }
+    }
+
+    void Report(List<MoverTouch> list)
+    {
+        var dispatcher = Runtime.Physics.Dispatcher;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var t = list[i];
             if (!t.Collider.registered) continue;
-            var hit = new ControllerColliderHit(this, t.Collider, t.Point, t.Normal, t.Direction, t.Length);
-            PhysicsWorld.DeliverTo(GameObject, b => b.OnControllerColliderHit(hit), static h => h.ControllerHit);
+            dispatcher.ControllerHit(GameObject, new ControllerColliderHit(this, t.Collider, t.Point, t.Normal, t.Direction, t.Length));
         }
     }
 }

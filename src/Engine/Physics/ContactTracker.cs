@@ -19,7 +19,7 @@ internal sealed class ContactTracker
     // Forget runs from inside contact callbacks (a collider switched off there), while AfterStep walks keys.
     readonly List<long> forgotten = new();
     readonly HashSet<ArbiterKey> begun = new();
-    readonly List<Began> began = new();
+    List<Began> began = new(), sending = new();
 
     readonly record struct Began(Collider First, Collider Second, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
 
@@ -73,7 +73,7 @@ internal sealed class ContactTracker
         {
             if (!previous.TryGetValue(k, out var gone)) continue;
             var (a, b) = gone;
-            SendTrigger(a, b, static (x, o) => x.OnTriggerExit(o), static h => h.TriggerExit);
+            SendTrigger(a, b, ContactEvent.TriggerExit);
         }
 
         keys.Clear();
@@ -83,7 +83,7 @@ internal sealed class ContactTracker
         foreach (var k in keys)
         {
             var (a, b) = current[k];
-            SendTrigger(a, b, static (x, o) => x.OnTriggerEnter(o), static h => h.TriggerEnter);
+            SendTrigger(a, b, ContactEvent.TriggerEnter);
         }
 
         keys.Clear();
@@ -93,7 +93,7 @@ internal sealed class ContactTracker
         foreach (var k in keys)
         {
             var (a, b) = current[k];
-            SendTrigger(a, b, static (x, o) => x.OnTriggerStay(o), static h => h.TriggerStay);
+            SendTrigger(a, b, ContactEvent.TriggerStay);
         }
 
         // Pairs whose collider went away during the callbacks above must not come back as an enter.
@@ -136,24 +136,26 @@ internal sealed class ContactTracker
         }
     }
 
-    static void SendTrigger(Collider a, Collider b, Action<Behaviour, Collider> call, Func<BehaviourHooks, bool> wants)
+    void SendTrigger(Collider a, Collider b, ContactEvent e)
     {
-        SendToSide(a, b, call, wants);
-        if (a.registered && b.registered) SendToSide(b, a, call, wants);
+        SendToSide(a, b, e);
+        if (a.registered && b.registered) SendToSide(b, a, e);
     }
 
-    static void SendToSide(Collider receiver, Collider other, Action<Behaviour, Collider> call, Func<BehaviourHooks, bool> wants)
+    void SendToSide(Collider receiver, Collider other, ContactEvent e)
     {
-        PhysicsWorld.DeliverTo(receiver.GameObject, x => call(x, other), wants);
+        var dispatcher = physics.Dispatcher;
+        dispatcher.Trigger(receiver.GameObject, e, other);
         var bodyObject = receiver.owner?.GameObject;
-        if (bodyObject != null && bodyObject != receiver.GameObject) PhysicsWorld.DeliverTo(bodyObject, x => call(x, other), wants);
+        if (bodyObject != null && bodyObject != receiver.GameObject) dispatcher.Trigger(bodyObject, e, other);
     }
 
     void SendCollisions()
     {
-        var list = began.ToArray();
-        began.Clear();
-        Array.Sort(list, static (x, y) => Key(x.First, x.Second).CompareTo(Key(y.First, y.Second)));
+        // Contacts that begin while these callbacks run are kept apart for the next round.
+        var list = began;
+        (began, sending) = (sending, began);
+        list.Sort(static (x, y) => Key(x.First, x.Second).CompareTo(Key(y.First, y.Second)));
         foreach (var e in list)
         {
             if (!e.First.registered || !e.Second.registered) continue;
@@ -165,14 +167,18 @@ internal sealed class ContactTracker
             SendCollision(older, newer, e.Point, towardOlder, -rel);
             if (older.registered && newer.registered) SendCollision(newer, older, e.Point, -towardOlder, rel);
         }
+        list.Clear();
     }
 
-    static void SendCollision(Collider receiver, Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
+    void SendCollision(Collider receiver, Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {
-        var collision = new Collision(other, relativeVelocity, [new ContactPoint(point, normal, 0f, receiver, other)]);
-        PhysicsWorld.DeliverTo(receiver.GameObject, x => x.OnCollisionEnter(collision), static h => h.CollisionEnter);
         var bodyObject = receiver.owner?.GameObject;
-        if (bodyObject != null && bodyObject != receiver.GameObject)
-            PhysicsWorld.DeliverTo(bodyObject, x => x.OnCollisionEnter(collision), static h => h.CollisionEnter);
+        if (bodyObject == receiver.GameObject) bodyObject = null;
+        // Receivers may keep the collision, so each side gets its own, built only when someone listens.
+        if (!ContactDispatcher.HasReceiver(receiver.GameObject, ContactEvent.CollisionEnter)
+            && !ContactDispatcher.HasReceiver(bodyObject, ContactEvent.CollisionEnter)) return;
+        var collision = new Collision(other, relativeVelocity, [new ContactPoint(point, normal, 0f, receiver, other)]);
+        physics.Dispatcher.CollisionEnter(receiver.GameObject, collision);
+        if (bodyObject != null) physics.Dispatcher.CollisionEnter(bodyObject, collision);
     }
 }

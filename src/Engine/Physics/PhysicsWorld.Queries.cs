@@ -15,11 +15,17 @@ public sealed partial class PhysicsWorld
     bool queryTriggers;
     Collider? queryIgnored;
     List<RaycastHit>? queryHits;
+    readonly List<RaycastHit> rayHits = new();
+    readonly List<Collider> overlapFound = new();
     Vector3 queryOrigin, queryDirection;
     DynamicTree.RayCastFilterPre? rayPre;
     DynamicTree.RayCastFilterPost? rayPostFirst, rayPostAll;
     DynamicTree.SweepCastFilterPre? sweepPre;
     DynamicTree.SweepCastFilterPost? sweepPost;
+    // The mover's sweeps filter by its layer and its direction, kept here so the filters are built once.
+    DynamicTree.SweepCastFilterPre? moverPre;
+    DynamicTree.SweepCastFilterPost? moverPost;
+    JVector moverDirection;
 
     bool HitsTriggers(QueryTriggerInteraction q) => q switch
     {
@@ -92,7 +98,8 @@ public sealed partial class PhysicsWorld
     {
         if (!Direction(direction, out var dir) || !(maxDistance > 0f)) return [];
         BeginQuery(layerMask, queryTriggerInteraction);
-        var hits = new List<RaycastHit>();
+        var hits = rayHits;
+        hits.Clear();
         queryHits = hits;
         queryOrigin = origin;
         queryDirection = dir;
@@ -100,7 +107,9 @@ public sealed partial class PhysicsWorld
             rayPre, rayPostAll, out _, out _, out _);
         queryHits = null;
         hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        return hits.ToArray();
+        var result = hits.ToArray();
+        hits.Clear();
+        return result;
     }
 
     public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity,
@@ -144,10 +153,13 @@ public sealed partial class PhysicsWorld
         int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
         BeginQuery(layerMask, queryTriggerInteraction);
-        var found = new List<Collider>();
+        var found = overlapFound;
+        found.Clear();
         OverlapSphereCore(position, radius, found);
         found.Sort(static (a, b) => a.physicsId.CompareTo(b.physicsId));
-        return found.ToArray();
+        var result = found.ToArray();
+        found.Clear();
+        return result;
     }
 
     bool OverlapSphereCore(Vector3 position, float radius, List<Collider>? found)
@@ -183,15 +195,14 @@ public sealed partial class PhysicsWorld
         queryMask = AllLayers;
         queryTriggers = false;
         queryIgnored = mover;
-        sweepPre ??= p => Accepts(p);
-        sweepPost ??= r => r.Lambda > 0f;
         var ori = JQuaternion.Identity;
         var pos = JitterMath.ToJitter(center);
         var d = JitterMath.ToJitter(dir);
+        moverDirection = d;
+        moverPre ??= p => Accepts(p) && TryGetCollider(p, out var c) && LayersCollide(queryIgnored!, c);
         // A surface the capsule slides along or moves away from does not block it, even when touching.
-        bool hit = world.DynamicTree.SweepCastCapsule(radius, halfLength, ori, pos, d, distance,
-            p => Accepts(p) && TryGetCollider(p, out var c) && LayersCollide(mover, c),
-            r => JVector.Dot(r.Normal, d) > 1e-3f,
+        moverPost ??= r => JVector.Dot(r.Normal, moverDirection) > 1e-3f;
+        bool hit = world.DynamicTree.SweepCastCapsule(radius, halfLength, ori, pos, d, distance, moverPre, moverPost,
             out var proxy, out _, out var pointB, out var n, out float lambda);
         hitCollider = null!;
         point = JitterMath.ToNumerics(pointB);

@@ -47,6 +47,7 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
     readonly Dictionary<ulong, Collider> byShape = new();
     readonly ContactTracker contacts;
     readonly List<IDynamicTreeProxy> candidates = new();
+    readonly ContactDispatcher dispatcher;
     int nextId;
     bool dirty = true;
     int syncedFrame = -1;
@@ -60,11 +61,13 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = this,
         };
+        dispatcher = new ContactDispatcher(runtime);
         contacts = new ContactTracker(this);
     }
 
     internal World Jitter => world;
     internal Runtime Runtime => runtime;
+    internal ContactDispatcher Dispatcher => dispatcher;
     internal IReadOnlyList<Collider> Colliders => colliders;
 
     public Vector3 Gravity
@@ -488,26 +491,6 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
         if (s < 1e-7f) return Vector3.Zero;
         float angle = 2f * MathF.Atan2(s, d.W);
         return axis / s * (angle / dt);
-    }
-
-    internal static void DeliverTo(GameObject go, Action<Behaviour> call, Func<BehaviourHooks, bool> wants)
-    {
-        if (go.IsDestroyed) return;
-        var comps = go.components;
-        Behaviour[]? buffer = null;
-        int n = 0;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Behaviour b || !b.enableCalled || !wants(b.hooks)) continue;
-            buffer ??= new Behaviour[comps.Count];
-            buffer[n++] = b;
-        }
-        for (int i = 0; i < n; i++)
-        {
-            var b = buffer![i];
-            if (b.IsDestroyed || !b.enableCalled) continue;
-            go.Runtime.Invoke(b, call);
-        }
     }
 
     public void Dispose() => world.Dispose();

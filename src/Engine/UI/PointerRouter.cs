@@ -31,8 +31,9 @@ internal sealed class PointerRouter
     public void Process(IReadOnlyList<PointerSample> samples)
     {
         foreach (var id in order) pointers[id].Seen = false;
-        foreach (var sample in samples)
+        for (int si = 0; si < samples.Count; si++)
         {
+            var sample = samples[si];
             if (!pointers.TryGetValue(sample.PointerId, out var state))
             {
                 state = new PointerState(sample.PointerId);

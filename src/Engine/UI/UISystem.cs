@@ -99,8 +99,10 @@ public sealed class UISystem
     {
         inputSamples.Clear();
         var input = runtime.Input;
-        foreach (var t in input.Touches)
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
         {
+            var t = touches[i];
             bool pressed = t.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
             inputSamples.Add(new PointerSample(t.FingerId, t.Position, pressed, t.Phase == TouchPhase.Canceled));
         }

@@ -1,3 +1,5 @@
+using Mischief.Engine;
+
 namespace Mischief.Game;
 
 /// <summary>Senders of the analytics events.</summary>
@@ -10,4 +12,13 @@ public static class AnalyticsEvents
     public static void SendEpisodeComplete(string episode) => _ = episode;
 
     public static void SendTutorialStepComplete(int step) => _ = step;
+
+    public static void SendEpisodeEnding(string episodeName, string endingId, int duration) =>
+        SendDesignEvent("episodesprogression:" + episodeName + ":ending:" + endingId + ":time", duration);
+
+    public static void SendEpisodeFail(string episodeName, int duration) =>
+        SendDesignEvent("episodesprogression:" + episodeName + ":fail:time", duration);
+
+    // Until the analytics service is wired in, a design event goes to the log, where it can be read back.
+    static void SendDesignEvent(string eventId, int value) => Runtime.Current?.Log.Info($"[Analytics] {eventId} {value}");
 }

@@ -49,6 +49,62 @@ public sealed class ZoneTests
         Assert.Equal(activated ? 1 : 0, tasks);
     }
 
+    public static TheoryData<string, string, bool, bool> OtherZoneRows()
+    {
+        var rows = new TheoryData<string, string, bool, bool>();
+        foreach (var kind in new[] { "hide", "lock", "key", "item" })
+        {
+            // The item zone keeps its prompt after F: the item comes with the ad's reward, not with the press.
+            bool keepsPrompt = kind == "item";
+            rows.Add(kind, "enter", true, false);
+            rows.Add(kind, "enter,F", keepsPrompt, true);
+            rows.Add(kind, "enter,tap", keepsPrompt, true);
+            rows.Add(kind, "F", false, false);
+            rows.Add(kind, "enter,exit,F", false, false);
+            rows.Add(kind, "enter,exit,tap", false, false);
+            rows.Add(kind, "enter,caught,F", false, false);
+            rows.Add(kind, "enter,caught,tap", false, false);
+            rows.Add(kind, "enter,caught,uncaught,F", false, true);
+            rows.Add(kind, "enter,caught,uncaught", false, false);
+            rows.Add(kind, "enter,window,F", true, false);
+            rows.Add(kind, "enter,window,tap", true, false);
+            // A taken key still shows its prompt on entry, and a saved item is still on offer, drawn inactive.
+            rows.Add(kind, "spent,enter,F", kind is "key" or "item", false);
+            rows.Add(kind, "spent,enter,tap", kind is "key" or "item", false);
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(OtherZoneRows))]
+    public void EveryZoneFollowsThePromptPattern(string kind, string steps, bool promptShown, bool effect)
+    {
+        using var level = new LevelHarness();
+        var rig = ZoneRig.Build(level, kind);
+
+        foreach (var step in steps.Split(','))
+        {
+            switch (step)
+            {
+                case "enter": level.Move(rig.Player, ZoneRig.Inside); break;
+                case "exit": level.Move(rig.Player, ZoneRig.Outside); break;
+                case "F": level.PressF(); break;
+                case "tap":
+                    level.Runtime.Input.TouchFromMouse = true;
+                    level.PressF();
+                    rig.Tap();
+                    break;
+                case "caught": level.Bus.OnCatchPlayer!(true); break;
+                case "uncaught": level.Bus.OnCatchPlayer!(false); break;
+                case "window": level.Hub.IsOpenOtherWindow = true; break;
+                case "spent": rig.Spend(); break;
+            }
+        }
+
+        Assert.Equal(promptShown, rig.PromptShown());
+        Assert.Equal(effect ? 1 : 0, rig.Effects());
+    }
+
     [Theory]
     [InlineData(8, 0.98f, false)]
     [InlineData(8, 1.02f, true)]

@@ -23,7 +23,7 @@ public sealed class PlayerTestLevel
     public CameraGlideEffect Glide { get; private set; } = null!;
     public Transform CameraRoot { get; private set; } = null!;
     public HideObject Wardrobe { get; private set; } = null!;
-    public TestLevelHideZone WardrobeZone { get; private set; } = null!;
+    public TriggerHide WardrobeZone { get; private set; } = null!;
     public MenuSwitcher Menus { get; private set; } = null!;
     public HideButton HideButton { get; private set; } = null!;
     public Button UnHideButton { get; private set; } = null!;
@@ -90,7 +90,7 @@ public sealed class PlayerTestLevel
         var trigger = zone.AddComponent<BoxCollider>();
         trigger.Size = new Vector3(2f, 2f, 1.6f);
         trigger.IsTrigger = true;
-        WardrobeZone = zone.AddComponent<TestLevelHideZone>();
+        WardrobeZone = zone.AddComponent<TriggerHide>();
         WardrobeZone.hideObject = Wardrobe;
     }
 
@@ -269,7 +269,7 @@ public sealed class PlayerTestLevel
         return go;
     }
 
-    static RectTransform Rect(Runtime rt, string name, Transform parent, float x, float y, float w, float h)
+    internal static RectTransform Rect(Runtime rt, string name, Transform parent, float x, float y, float w, float h)
     {
         var rect = rt.CreateObject(name, parent).AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;

@@ -1,0 +1,43 @@
+using Mischief.Engine;
+
+namespace Mischief.Game;
+
+/// <summary>
+/// The Escape fail sequence: the screen stays black while the player is put back at the current stage's
+/// safe point, and the stage is set up again before he gets control back.
+/// </summary>
+public sealed class EscapeFailCutScene : FailSequence
+{
+    public EscapeController? escapeController;
+
+    protected override void PlayScene()
+    {
+        Player?.Hide(PendingLinks.SafePosition(escapeController), PendingLinks.SafeRotation(escapeController));
+        CutsceneSteps.After(this, teleportDuration, OfferAdBreak);
+    }
+
+    // isActiv stays set until the player has control again.
+    protected override void CloseSequence()
+    {
+        CutsceneSteps.Reveal(cutBg);
+        if (escapeController.Exists()) escapeController.CheckCurrentStageAndSetBotLogic();
+        CutsceneSteps.Menus?.ToogleShowInterMenu(false);
+        var music = CutsceneSteps.Music;
+        if (music.Exists())
+        {
+            music.StartPlayBoomBoxWithTransition();
+            music.ToogleMusic(true);
+        }
+        CutsceneSteps.After(this, 0.5f, BackToPlay);
+    }
+
+    void BackToPlay()
+    {
+        Player?.UnHide(PendingLinks.SafePosition(escapeController), PendingLinks.SafeRotation(escapeController));
+        CutsceneSteps.Menus?.ShowGameplayMenu();
+        CutsceneSteps.Bus?.OnCatchPlayer?.Invoke(false);
+        isActiv = false;
+        CutsceneSteps.SetCutsceneActive(false);
+        Finished();
+    }
+}

@@ -1,0 +1,82 @@
+using Mischief.Engine;
+
+namespace Mischief.Game.Tests.CutScenes;
+
+public sealed class EndingTests
+{
+    // The caption shows on black after the scene; the reload follows 0.5 s after it has faded out.
+    [Theory]
+    [InlineData("win", 5f, false)]
+    [InlineData("win", 5f, true)]
+    [InlineData("out", 7f, false)]
+    public void TheEndingShowsTheCaptionAndReloadsTheEpisode(string sequence, float scene, bool adBreak)
+    {
+        using var rig = new CutsceneRig(build: rt => rt.CreateObject("ads").AddComponent<AdManager>());
+        AdManager.Instance!.CanShowManualInterstitial = adBreak;
+        rig.Host.Step();
+        var hub = rig.Hub;
+        var ending = rig.Runtime.Find(sequence)!.GetComponent<EndingSequence>()!;
+        var caption = rig.Find<UIDialogueText>().text!;
+        ending.StartCutScene();
+        float t0 = rig.Now;
+
+        Assert.True(EveryClass.Instance!.secondSession);
+        Assert.Equal(sequence == "win", rig.Data.GetEpisodeGrimwardenCompleted());
+        rig.StepTo(t0, 0.52f);
+        Assert.Equal(CutsceneRig.ViewPos, rig.Player.Transform.Position);
+        rig.StepTo(t0, 0.5f + scene + 0.48f);
+        Assert.False(caption.GameObject.ActiveSelf);
+        rig.StepTo(t0, 0.5f + scene + 1.2f);
+        Assert.True(caption.GameObject.ActiveSelf);
+        Assert.True(caption.Alpha > 0.9f);
+        rig.StepTo(t0, 0.5f + scene + 4.52f);
+        Assert.Equal(adBreak, rig.Menus.interMenu!.ActiveSelf);
+        float endFrom = t0 + 0.5f + scene + 4.5f;
+        if (adBreak)
+        {
+            rig.StepTo(t0, 20f);
+            Assert.Same(hub, GameManager.Instance);
+            rig.Bus.OnEndGame?.Invoke();
+            endFrom = rig.Now;
+        }
+        rig.StepTo(endFrom, 0.44f);
+        Assert.Same(hub, GameManager.Instance);
+        rig.StepTo(endFrom, 0.6f);
+
+        Assert.NotSame(hub, GameManager.Instance);
+        Assert.True(EveryClass.Instance!.secondSession);
+    }
+
+    [Fact]
+    public void TheEscapeEndingShowsOnlyTheCaptionOnBlack()
+    {
+        using var rig = new CutsceneRig(Episode.Escape);
+        rig.Host.Step();
+        var hub = rig.Hub;
+        rig.Find<WinCutSceneEscape>().StartCutScene();
+        float t0 = rig.Now;
+        rig.StepTo(t0, 0.6f);
+        Assert.True(rig.Find<UIDialogueText>().text!.GameObject.ActiveSelf);
+        Assert.True(rig.BlackAlpha > 0.99f);
+        rig.StepTo(t0, 4.9f);
+        Assert.Same(hub, GameManager.Instance);
+        rig.StepTo(t0, 5.1f);
+        Assert.NotSame(hub, GameManager.Instance);
+    }
+
+    [Fact]
+    public void ASecondWinRunsAlongsideAndTheFirstReloadEndsBoth()
+    {
+        using var rig = new CutsceneRig();
+        rig.Host.Step();
+        var hub = rig.Hub;
+        rig.Controller.StartWinCutscene();
+        rig.Host.StepSeconds(1f);
+        rig.Controller.StartWinCutscene();
+        rig.Host.StepSeconds(9.6f);
+        Assert.NotSame(hub, GameManager.Instance);
+        var reloaded = GameManager.Instance;
+        rig.Host.StepSeconds(3f);
+        Assert.Same(reloaded, GameManager.Instance);
+    }
+}
