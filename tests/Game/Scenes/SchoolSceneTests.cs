@@ -11,9 +11,8 @@ public sealed class SchoolSceneTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    // Where the teacher's tutorial step puts him and what he looks at, fixed in the bot's code.
-    static readonly Vector3 TutorialSpot = new(-3.99f, 0.31f, -9.94f);
-    static readonly Vector3 TutorialLookPoint = new(-4.4f, 2.8f, -12.17f);
+    static readonly Vector3 TutorialSpot = BotAIController.TutorialSpot;
+    static readonly Vector3 TutorialLookPoint = BotAIController.TutorialLookPoint;
 
     Runtime Rt => host.Runtime;
 
@@ -38,6 +37,8 @@ public sealed class SchoolSceneTests : IDisposable
         Assert.Equal(7f, hub.FirstPersonController!.MoveSpeed);
         Assert.True(hub.FirstPersonController.SprintSpeed > 7f);
         Assert.NotNull(Rt.Rendering.MainCamera);
+        Assert.True(hub.BotAIController.Exists());
+        Assert.True(Rt.Navigation.SamplePosition(hub.BotAIController.Transform.Position, out _, 0.3f, NavMesh.AllAreas));
     }
 
     public static TheoryData<string, float, float> Rooms => new()

@@ -19,6 +19,7 @@ public sealed class GrimwardenLevel
     public IReadOnlyList<ActivObject> Pranks { get; private set; } = [];
     public IReadOnlyList<HideObject> HidingPlaces { get; private set; } = [];
     public ClassroomBuilder.Result Classroom { get; private set; } = null!;
+    public BotAIController Teacher { get; private set; } = null!;
 
     public static GrimwardenLevel Build(Runtime rt)
     {
@@ -36,6 +37,7 @@ public sealed class GrimwardenLevel
 
         level.BuildHub(rt);
         level.Player = PlayerRig.Build(rt, PlayerStart, PlayerStartRotation);
+        level.Teacher = TeacherBuilder.Build(rt);
         level.Wire();
         return level;
     }
@@ -61,6 +63,7 @@ public sealed class GrimwardenLevel
         Hub.FirstPersonController = Player.Controller;
         Hub.PlayerInputState = Player.Input;
         Hub.HidePlayer = Player.HidePlayer;
+        Hub.BotAIController = Teacher;
         foreach (var place in HidingPlaces) place.hidePlayer = Player.HidePlayer;
     }
 }

@@ -29,7 +29,7 @@ public static class HidingPlaces
         var trigger = zone.AddComponent<BoxCollider>();
         trigger.Size = new Vector3(1.6f, 2f, 1.4f);
         trigger.IsTrigger = true;
-        zone.AddComponent<TestLevelHideZone>().hideObject = place;
+        zone.AddComponent<TriggerHide>().hideObject = place;
         return place;
     }
 
