@@ -18,7 +18,7 @@ public static class SchoolShell
         var sun = rt.CreateObject("Sun");
         sun.AddComponent<Light>().Intensity = 1.05f;
         sun.Transform.EulerAngles = new Vector3(55f, 35f, 0f);
-        rt.Rendering.AmbientColor = new Color(0.5f, 0.5f, 0.54f);
+        rt.Rendering.AmbientColor = new Color(0.62f, 0.6f, 0.6f);
 
         var lawn = kit.Box("Lawn", null, new Vector3(0f, -0.25f, 1f), new Vector3(110f, 0.5f, 110f), c.Ground, solid: false);
         lawn.Layer = kit.GroundLayer;
