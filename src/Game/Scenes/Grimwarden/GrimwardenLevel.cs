@@ -20,6 +20,7 @@ public sealed class GrimwardenLevel
     public IReadOnlyList<HideObject> HidingPlaces { get; private set; } = [];
     public ClassroomBuilder.Result Classroom { get; private set; } = null!;
     public BotAIController Teacher { get; private set; } = null!;
+    public SchoolHud Hud { get; private set; } = null!;
 
     public static GrimwardenLevel Build(Runtime rt)
     {
@@ -39,6 +40,7 @@ public sealed class GrimwardenLevel
         level.Player = PlayerRig.Build(rt, PlayerStart, PlayerStartRotation);
         level.Teacher = TeacherBuilder.Build(rt);
         level.Wire();
+        level.Hud = SchoolHud.Build(rt, level);
         return level;
     }
 
