@@ -21,6 +21,7 @@ public sealed class GrimwardenLevel
     public ClassroomBuilder.Result Classroom { get; private set; } = null!;
     public BotAIController Teacher { get; private set; } = null!;
     public SchoolHud Hud { get; private set; } = null!;
+    public SchoolCutscenes Cutscenes { get; private set; } = null!;
 
     public static GrimwardenLevel Build(Runtime rt)
     {
@@ -41,6 +42,7 @@ public sealed class GrimwardenLevel
         level.Teacher = TeacherBuilder.Build(rt);
         level.Wire();
         level.Hud = SchoolHud.Build(rt, level);
+        level.Cutscenes = SchoolCutscenes.Build(rt, level);
         return level;
     }
 

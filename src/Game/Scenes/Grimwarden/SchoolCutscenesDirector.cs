@@ -1,0 +1,134 @@
+using System.Numerics;
+using Mischief.Engine;
+using static Mischief.Game.SchoolLayout;
+
+namespace Mischief.Game;
+
+/// <summary>
+/// The director in his office: he dozes in his chair behind the desk, snoring under a "Z z z", until a
+/// caught player is brought in; then he stands up, wags his finger and scolds him.
+/// </summary>
+public static class SchoolCutscenesDirector
+{
+    /// <summary>How far his feet sink while he sits: his seat is at chair height with the legs bent.</summary>
+    public const float SitDrop = 0.45f;
+    public const string ScoldingLine = "Pranks again?! One more and I'm calling your parents!";
+
+    public static DirectorAnimationController Build(Runtime rt)
+    {
+        var body = HumanoidBuilder.Build(rt, "Director", new HumanoidLook
+        {
+            Shirt = new Color(0.16f, 0.2f, 0.3f),
+            Trousers = new Color(0.12f, 0.12f, 0.14f),
+            Hair = new Color(0.75f, 0.75f, 0.78f),
+        });
+        var go = body.Root;
+        go.Transform.Position = DirectorSpot - new Vector3(0f, SitDrop, 0f);
+        go.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        Chair(rt);
+
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = Graph();
+        var director = go.AddComponent<DirectorAnimationController>();
+        director.animator = animator;
+        director.skinnedMeshRenderer = body.Face;
+        director.Yposition = DirectorSpot.Y;
+
+        var snore = rt.CreateObject("Sleep Fx", go.Transform);
+        snore.Transform.LocalPosition = new Vector3(0.25f, 1.95f, 0f);
+        snore.AddComponent<PromptLabel>().text = "Z z z";
+        director.fx = snore;
+
+        var voice = go.AddComponent<DirectorSoundController>();
+        var clips = new Synth(22050, 19);
+        voice.cutSceneSound = Source(go, Scolding(clips), loop: false);
+        voice.hrap = Source(go, Snore(clips), loop: true);
+        director.soundController = voice;
+        return director;
+    }
+
+    /// <summary>The director's own chair, where his desk has none.</summary>
+    static void Chair(Runtime rt)
+    {
+        var parts = new PrimitiveParts(rt);
+        var chair = rt.CreateObject("Director Chair");
+        chair.Transform.Position = DirectorSpot + new Vector3(0f, 0f, 0.15f);
+        var leather = new Color(0.35f, 0.12f, 0.1f);
+        parts.Part("seat", chair.Transform, parts.Box(new Vector3(0.6f, 0.12f, 0.55f)), leather, new Vector3(0f, 0.45f, 0f));
+        parts.Part("back", chair.Transform, parts.Box(new Vector3(0.6f, 0.8f, 0.1f)), leather, new Vector3(0f, 0.9f, 0.28f));
+        parts.Part("post", chair.Transform, parts.Box(new Vector3(0.08f, 0.4f, 0.08f)), new Color(0.2f, 0.2f, 0.22f), new Vector3(0f, 0.2f, 0f));
+    }
+
+    /// <summary>"Sleep" (seated, head on his chest), the trigger "Diss" to the standing scolding, and "Scolds".</summary>
+    static AnimatorController Graph()
+    {
+        var c = new AnimatorController("Director");
+        c.AddParameter("Diss", AnimatorControllerParameterType.Trigger);
+        var sleep = c.AddState("Sleep", SleepClip());
+        var scolding = ScoldClip();
+        var diss = c.AddState("Diss", scolding);
+        c.AddState("Scolds", scolding);
+        c.BaseLayer.DefaultState = sleep;
+        var wake = sleep.AddTransition(diss).When("Diss");
+        wake.HasFixedDuration = true;
+        wake.Duration = 0.3f;
+        return c;
+    }
+
+    static AnimationClip SleepClip()
+    {
+        var clip = new AnimationClip("Sleep", 3f, loop: true);
+        foreach (var thigh in new[] { "LeftThigh", "RightThigh" }) clip.AddEulerKey(thigh, 0f, new Vector3(-90f, 0f, 0f));
+        foreach (var shin in new[] { "LeftShin", "RightShin" }) clip.AddEulerKey(shin, 0f, new Vector3(90f, 0f, 0f));
+        clip.AddEulerKey("LeftUpperArm", 0f, new Vector3(-30f, 0f, -8f));
+        clip.AddEulerKey("RightUpperArm", 0f, new Vector3(-30f, 0f, 8f));
+        clip.AddEulerKey("LeftForearm", 0f, new Vector3(-50f, 0f, 0f));
+        clip.AddEulerKey("RightForearm", 0f, new Vector3(-50f, 0f, 0f));
+        // He breathes: the chest rises and the head nods on it.
+        clip.AddEulerKey("Chest", 0f, new Vector3(8f, 0f, 0f));
+        clip.AddEulerKey("Chest", 1.5f, new Vector3(3f, 0f, 0f));
+        clip.AddEulerKey("Chest", 3f, new Vector3(8f, 0f, 0f));
+        clip.AddEulerKey("Head", 0f, new Vector3(35f, 0f, 8f));
+        clip.AddEulerKey("Head", 1.5f, new Vector3(28f, 0f, 8f));
+        clip.AddEulerKey("Head", 3f, new Vector3(35f, 0f, 8f));
+        return clip;
+    }
+
+    static AnimationClip ScoldClip()
+    {
+        var clip = new AnimationClip("Scolds", 0.8f, loop: true);
+        clip.AddEulerKey("LeftUpperArm", 0f, new Vector3(-10f, 0f, -25f));
+        clip.AddEulerKey("LeftForearm", 0f, new Vector3(-100f, 0f, 0f));
+        clip.AddEulerKey("RightUpperArm", 0f, new Vector3(-100f, 0f, 10f));
+        clip.AddEulerKey("RightUpperArm", 0.4f, new Vector3(-120f, 0f, 10f));
+        clip.AddEulerKey("RightUpperArm", 0.8f, new Vector3(-100f, 0f, 10f));
+        clip.AddEulerKey("RightForearm", 0f, new Vector3(-20f, 0f, 15f));
+        clip.AddEulerKey("RightForearm", 0.2f, new Vector3(-20f, 0f, -15f));
+        clip.AddEulerKey("RightForearm", 0.4f, new Vector3(-20f, 0f, 15f));
+        clip.AddEulerKey("RightForearm", 0.6f, new Vector3(-20f, 0f, -15f));
+        clip.AddEulerKey("RightForearm", 0.8f, new Vector3(-20f, 0f, 15f));
+        clip.AddEulerKey("Head", 0f, new Vector3(-5f, -6f, 0f));
+        clip.AddEulerKey("Head", 0.4f, new Vector3(0f, 6f, 0f));
+        clip.AddEulerKey("Head", 0.8f, new Vector3(-5f, -6f, 0f));
+        clip.AddEulerKey("Spine", 0f, new Vector3(8f, 0f, 0f));
+        return clip;
+    }
+
+    /// <summary>A stern, falling voice in syllables, long enough to fill the scolding after he stands up.</summary>
+    static AudioClip Scolding(Synth s) =>
+        s.Clip("director scolding", s.Normalize(s.Tremolo(s.Envelope(s.LowPass(s.Sweep(170f, 105f, 3.2f, Waveform.Saw, 0.6f), 1500f),
+            0.02f, 0.1f, 0.8f, 0.2f), 4.5f, 0.7f), 0.7f));
+
+    static AudioClip Snore(Synth s) =>
+        s.Clip("director snore", s.Normalize(s.Tremolo(s.LowPass(s.Noise(2.4f, 0.6f), 260f), 0.42f, 0.95f), 0.35f));
+
+    static AudioSource Source(GameObject owner, AudioClip clip, bool loop)
+    {
+        var source = owner.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        source.PlayOnAwake = false;
+        source.SpatialBlend = 1f;
+        return source;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Mischief.Engine;
+using static Mischief.Game.PropKit;
+
+namespace Mischief.Game;
+
+/// <summary>
+/// The tutorial's flower pot on its stand in the classroom corner: knocked off toward the room, it breaks
+/// on the floor. Its broken pieces ride with the pot, so they lie where it landed.
+/// </summary>
+public static class SchoolCutscenesFlower
+{
+    public static Flower Build(Runtime rt, int id, TutorialCutScene cutscene, ProgressBar? prankBar)
+    {
+        var root = rt.CreateObject("Tutorial Flower");
+        root.Transform.Position = SchoolLayout.TutorialFlower;
+        var flower = root.AddComponent<Flower>();
+        flower.ID = id;
+        flower.tutorialCutScene = cutscene;
+        flower.tutorialBotPosition = BotAIController.TutorialSpot;
+        flower.bar = prankBar;
+        // Off the stand toward the pupils' desks.
+        flower.direction = new Vector3(-0.012f, 0.006f, 0.014f);
+
+        var t = root.Transform;
+        Solid(rt, t, "stand", PrimitiveKind.Box, new Vector3(0.5f, 0.9f, 0.5f), Wood, new Vector3(0f, 0.45f, 0f));
+        var pot = Node(rt, t, "Pot", new Vector3(0f, 1.08f, 0f));
+        flower.mr = Dress(pot, PrimitiveKind.Cylinder, new Vector3(0.34f, 0.34f, 0.34f), new Color(0.78f, 0.42f, 0.25f));
+        flower.boxcollider = pot.AddComponent<BoxCollider>();
+        flower.boxcollider.Size = new Vector3(0.34f, 0.34f, 0.34f);
+        flower.rb = HeldBody(pot);
+        Solid(rt, pot.Transform, "bloom", PrimitiveKind.Sphere, new Vector3(0.3f, 0.3f, 0.3f), new Color(0.95f, 0.35f, 0.55f),
+            new Vector3(0f, 0.33f, 0f), solid: false);
+        Solid(rt, pot.Transform, "leaves", PrimitiveKind.Sphere, new Vector3(0.36f, 0.14f, 0.36f), Leaf, new Vector3(0f, 0.2f, 0f), solid: false);
+
+        var broken = Node(rt, pot.Transform, "destoyObject", Vector3.Zero, active: false);
+        Solid(rt, broken.Transform, "soil", PrimitiveKind.Box, new Vector3(0.5f, 0.04f, 0.4f), Soil, new Vector3(0f, -0.15f, 0f), solid: false);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * MathF.Tau / 4;
+            Solid(rt, broken.Transform, "shard" + i, PrimitiveKind.Box, new Vector3(0.14f, 0.05f, 0.1f), new Color(0.78f, 0.42f, 0.25f),
+                new Vector3(0.22f * MathF.Cos(a), -0.15f, 0.22f * MathF.Sin(a)), solid: false);
+        }
+        flower.destoyObject = broken;
+        flower.fx = Effect(rt, pot.Transform, "fx", Vector3.Zero, Soil).Transform;
+        flower.place = Sound(rt, t, "place", PropSounds.Thud);
+        flower.drop = Sound(rt, t, "drop", PropSounds.Crash);
+
+        Zone(rt, flower, new Vector3(3f, 2.5f, 3f), 1.9f);
+        return flower;
+    }
+}
