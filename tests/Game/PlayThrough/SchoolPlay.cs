@@ -1,0 +1,104 @@
+using System.Numerics;
+using Mischief.Engine;
+
+namespace Mischief.Game.Tests.PlayThrough;
+
+/// <summary>
+/// The game from its title screen into the school, played with keys and the mouse: the player walks by
+/// holding W and turning with the mouse along the way the navigation mesh finds, and uses F and Space.
+/// </summary>
+internal sealed class SchoolPlay : IDisposable
+{
+    /// <summary>Degrees of turn per pixel of mouse movement at the default sensitivity.</summary>
+    const float DegreesPerPixel = 0.1f;
+
+    public SchoolPlay(Action<Data>? savedBefore = null)
+    {
+        Host = new HeadlessHost();
+        BuildList.Register(Rt.Scenes);
+        Host.LoadScene(BuildList.TitleIndex);
+        Host.Step();
+        savedBefore?.Invoke(GameManager.Instance!.Data!);
+        Rt.FindObjectsByType<Button>().Single().Press();
+        Host.Step(2);
+        Assert.Equal(GrimwardenLevel.SceneName, Rt.Scenes.ActiveScene!.Name);
+    }
+
+    public HeadlessHost Host { get; }
+    public Runtime Rt => Host.Runtime;
+    public GameManager Hub => GameManager.Instance!;
+    public Data Data => Hub.Data!;
+    public MenuSwitcher Menus => Hub.MenuSwitcher!;
+    public Transform Player => Hub.Player!.Transform;
+    public BotAIController Teacher => Hub.BotAIController!;
+    public IState? TeacherState => Teacher.CurrentState;
+
+    public T Find<T>() where T : Component => Rt.FindFirstObjectByType<T>(includeInactive: true)!;
+
+    public T Find<T>(string name) where T : Component => Rt.Find(name)!.GetComponent<T>()!;
+
+    public void Seconds(float seconds) => Host.StepSeconds(seconds);
+
+    public bool Until(Func<bool> condition, float seconds) => Host.RunUntil(condition, (int)(seconds / 0.02f));
+
+    public void Tap(KeyCode key)
+    {
+        Host.Input.Press(key);
+        Host.Step();
+        Host.Input.Release(key);
+        Host.Step();
+    }
+
+    static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    /// <summary>
+    /// Walks to <paramref name="target"/> with W and the mouse, corner by corner of the way the navigation
+    /// mesh finds; stops once within <paramref name="within"/> or when <paramref name="stop"/> holds.
+    /// </summary>
+    public bool WalkTo(Vector3 target, float within = 0.4f, Func<bool>? stop = null, float seconds = 20f)
+    {
+        var path = new NavMeshPath();
+        Assert.True(Rt.Navigation.CalculatePath(Player.Position, target, NavMesh.AllAreas, path), $"no way to {target}");
+        var corners = path.Corners.Skip(1).ToList();
+        if (corners.Count == 0 || Flat(corners[^1], target) > 0.05f) corners.Add(target);
+        int frames = (int)(seconds / 0.02f);
+        int next = 0;
+        try
+        {
+            for (int f = 0; f < frames; f++)
+            {
+                if (stop?.Invoke() == true) return true;
+                if (Flat(Player.Position, target) < within) return true;
+                while (next < corners.Count - 1 && Flat(Player.Position, corners[next]) < 0.35f) next++;
+                var to = corners[next] - Player.Position;
+                float yaw = MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg;
+                float turn = MathX.DeltaAngle(Player.EulerAngles.Y, yaw);
+                Host.Input.MoveMouse(new Vector2(Math.Clamp(turn, -25f, 25f) / DegreesPerPixel, 0f));
+                if (MathF.Abs(turn) < 35f) Host.Input.Press(KeyCode.W);
+                else Host.Input.Release(KeyCode.W);
+                Host.Step();
+            }
+            return false;
+        }
+        finally
+        {
+            Host.Input.Release(KeyCode.W);
+            Host.Step();
+        }
+    }
+
+    /// <summary>Turns with the mouse until the player faces <paramref name="point"/>.</summary>
+    public void Face(Vector3 point)
+    {
+        for (int f = 0; f < 60; f++)
+        {
+            var to = point - Player.Position;
+            float turn = MathX.DeltaAngle(Player.EulerAngles.Y, MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg);
+            if (MathF.Abs(turn) < 2f) return;
+            Host.Input.MoveMouse(new Vector2(Math.Clamp(turn, -25f, 25f) / DegreesPerPixel, 0f));
+            Host.Step();
+        }
+    }
+
+    public void Dispose() => Host.Dispose();
+}
