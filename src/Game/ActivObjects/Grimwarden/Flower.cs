@@ -28,6 +28,8 @@ public sealed class Flower : ActivObject
     /// <summary>Position sent with the tutorial's noise event.</summary>
     public Vector3 tutorialBotPosition;
     public TutorialCutScene? tutorialCutScene;
+    /// <summary>The player's hands, which bash at once on both roads.</summary>
+    public HandAnimation? anim;
     public ProgressBar? bar;
     public AudioSource? place;
     public AudioSource? drop;
@@ -37,6 +39,7 @@ public sealed class Flower : ActivObject
     public override void Activate()
     {
         ActivateBase();
+        if (anim.Exists()) anim.PlayBash(Vector3.Zero);
         var data = GameManager.Instance?.Data;
         bool tutorialDone = data.Exists() && data.GetGameTutorialShowned();
         if (tutorialDone || SkipStep) RaiseNoise();
