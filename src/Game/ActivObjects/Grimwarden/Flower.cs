@@ -9,9 +9,6 @@ namespace Mischief.Game;
 /// </summary>
 public sealed class Flower : ActivObject
 {
-    /// <summary>Where the teacher stands in the tutorial and where he looks.</summary>
-    public static readonly Vector3 TutorialLookPoint = new(-4.4f, 2.8f, -12.17f);
-
     public Rigidbody? rb;
     public float force = 50f;
     /// <summary>The crash comes this long after the push, less 0.2 s.</summary>
@@ -67,7 +64,7 @@ public sealed class Flower : ActivObject
             CutsceneSteps.After(this, 0.5f, () =>
             {
                 var bot = CutsceneSteps.Bot;
-                if (bot.Exists()) bot.RunStudyingState(TutorialLookPoint, true);
+                if (bot.Exists()) bot.RunStudyingState(BotAIController.TutorialLookPoint, true);
                 CutsceneSteps.Bus?.OnActivaterActivObject?.Invoke(tutorialBotPosition);
             });
         });
