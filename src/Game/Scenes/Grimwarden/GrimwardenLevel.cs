@@ -1,0 +1,69 @@
+using System.Numerics;
+using Mischief.Engine;
+using static Mischief.Game.SchoolLayout;
+
+namespace Mischief.Game;
+
+/// <summary>
+/// The school episode's scene: the building and its furniture, the pranks, the hiding places, the hub
+/// with its managers, the player and the teacher, the HUD and the windows, and the cutscenes.
+/// </summary>
+public sealed class GrimwardenLevel
+{
+    public const string SceneName = "Grimwarden";
+    public const string Episode = "Grimwarden";
+    public const int WinCount = 5;
+
+    public GameManager Hub { get; private set; } = null!;
+    public PlayerRig Player { get; private set; } = null!;
+    public IReadOnlyList<ActivObject> Pranks { get; private set; } = [];
+    public IReadOnlyList<HideObject> HidingPlaces { get; private set; } = [];
+    public ClassroomBuilder.Result Classroom { get; private set; } = null!;
+    public BotAIController Teacher { get; private set; } = null!;
+
+    public static GrimwardenLevel Build(Runtime rt)
+    {
+        var level = new GrimwardenLevel();
+        var kit = new LevelKit(rt, new Palette());
+        var furniture = new Furniture(kit);
+        SchoolShell.Build(kit, new Walls(kit, FloorY, WallHeight));
+        level.Classroom = ClassroomBuilder.Build(kit, furniture);
+        var corridorLocker = CorridorBuilder.Build(kit, furniture);
+        var rooms = RoomsBuilder.Build(kit, furniture);
+        OfficeBuilder.Build(kit, furniture);
+        level.HidingPlaces = [level.Classroom.Locker, corridorLocker, .. rooms];
+        level.Pranks = PranksBuilder.Build(kit);
+        kit.BakeNavigation();
+
+        level.BuildHub(rt);
+        level.Player = PlayerRig.Build(rt, PlayerStart, PlayerStartRotation);
+        level.Teacher = TeacherBuilder.Build(rt);
+        level.Wire();
+        return level;
+    }
+
+    void BuildHub(Runtime rt)
+    {
+        var go = rt.CreateObject("GameManager");
+        Hub = go.AddComponent<GameManager>();
+        Hub.EpisodeName = Episode;
+        Hub.IsTutorialScene = true;
+        Hub.winCount = WinCount;
+        Hub.GlobalProjectSettings = new GlobalProjectSettings();
+        Hub.Data = go.AddComponent<Data>();
+        Hub.EventManager = go.AddComponent<EventManager>();
+        Hub.SoundManager = go.AddComponent<SoundManager>();
+        Hub.MenuSwitcher = go.AddComponent<MenuSwitcher>();
+        Hub.activObjects.AddRange(Pranks);
+    }
+
+    void Wire()
+    {
+        Hub.Player = Player.Player;
+        Hub.FirstPersonController = Player.Controller;
+        Hub.PlayerInputState = Player.Input;
+        Hub.HidePlayer = Player.HidePlayer;
+        Hub.BotAIController = Teacher;
+        foreach (var place in HidingPlaces) place.hidePlayer = Player.HidePlayer;
+    }
+}

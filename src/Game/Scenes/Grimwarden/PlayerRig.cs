@@ -1,0 +1,83 @@
+using System.Numerics;
+using Mischief.Engine;
+
+namespace Mischief.Game;
+
+/// <summary>
+/// The player: a capsule mover with the first-person controller (walking at 7, sprinting at 10), the
+/// hiding hand-off, camera glide and roll, footsteps, hands, and the main camera following his eyes.
+/// </summary>
+public sealed class PlayerRig
+{
+    public const float WalkSpeed = 7f;
+    public const float SprintSpeed = 10f;
+
+    public GameObject Player { get; private init; } = null!;
+    public FirstPersonController Controller { get; private init; } = null!;
+    public PlayerInputState Input { get; private init; } = null!;
+    public HidePlayer HidePlayer { get; private init; } = null!;
+    public Camera Camera { get; private init; } = null!;
+
+    public static PlayerRig Build(Runtime rt, Vector3 position, Vector3 rotation)
+    {
+        var player = rt.CreateObject("Player");
+        player.Tag = "Player";
+        player.Layer = rt.Physics.NameToLayer("Player");
+        player.Transform.Position = position;
+        player.Transform.EulerAngles = new Vector3(0f, rotation.Y, 0f);
+        var mover = player.AddComponent<CharacterController>();
+        mover.Center = new Vector3(0f, 1f, 0f);
+        mover.Height = 2f;
+        mover.Radius = 0.4f;
+        player.AddComponent<PlayerInput>();
+        var input = player.AddComponent<PlayerInputState>();
+        var controller = player.AddComponent<FirstPersonController>();
+        controller.GroundLayers = PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer);
+        controller.MoveSpeed = WalkSpeed;
+        controller.SprintSpeed = SprintSpeed;
+        var hide = player.AddComponent<HidePlayer>();
+        var glide = player.AddComponent<CameraGlideEffect>();
+        glide._input = input;
+        var roll = player.AddComponent<CameraRollEffect>();
+        player.AddComponent<PlayerMovementSounds>()._input = input;
+        var push = player.AddComponent<RigidBodyPush>();
+        push.pushLayers = 1 << rt.Physics.NameToLayer("MoveObject");
+        push.canPush = true;
+
+        var root = rt.CreateObject("PlayerCameraRoot", player.Transform);
+        root.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        controller.CameraTarget = root;
+
+        var hands = rt.CreateObject("Hands", root.Transform);
+        hands.Transform.LocalPosition = new Vector3(0.3f, -0.35f, 0.5f);
+        var handMesh = hands.AddComponent<MeshRenderer>();
+        handMesh.Mesh = Primitives.Box(new Vector3(0.12f, 0.12f, 0.4f));
+        handMesh.SharedMaterial = new Material(new Color(0.95f, 0.75f, 0.6f), "Skin");
+
+        var cameraObject = rt.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 70f;
+        camera.NearClipPlane = 0.05f;
+        camera.BackgroundColor = new Color(0.55f, 0.75f, 0.95f);
+        cameraObject.AddComponent<AudioListener>();
+
+        var follow = rt.CreateObject("PlayerFollowCamera");
+        var vc = follow.AddComponent<VirtualCamera>();
+        vc.Follow = root.Transform;
+        glide.cameraOffset = follow.AddComponent<VirtualCameraOffset>();
+        roll.virtualCamera = vc;
+
+        hide.armatureHand = hands;
+        hide.handOne = handMesh;
+        hide.CharacterController = mover;
+        hide.FirstPersonController = controller;
+        hide.GlideEffect = glide;
+        hide.cameraRoot = root.Transform;
+
+        var tap = player.AddComponent<RaycastShooter>();
+        tap.layerMask = PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer);
+
+        return new PlayerRig { Player = player, Controller = controller, Input = input, HidePlayer = hide, Camera = camera };
+    }
+}
