@@ -57,6 +57,8 @@ public static class DesktopShot
                         else if (frame == from) input.Press(key);
                         else if (frame == to) input.Release(key);
                     }
+                    if (options.View is [var x, var y, var z, var pitch, var yaw])
+                        Game.GameManager.Instance?.HidePlayer?.Hide(new System.Numerics.Vector3(x, y, z), new System.Numerics.Vector3(pitch, yaw, 0f));
                     if (ShotPath(options, frame) is { } path)
                     {
                         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

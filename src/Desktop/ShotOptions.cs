@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Mischief.Desktop;
 
 /// <summary>
-/// "--scene NAME|INDEX [--frames N] [--shot out.png] [--at 40,80] [--shots DIR --every K] [--script NAME] [--keys PLAN]".
+/// "--scene NAME|INDEX [--frames N] [--shot out.png] [--at 40,80] [--shots DIR --every K] [--script NAME] [--keys PLAN]
+/// [--view x,y,z,pitch,yaw]" (the view holds the player at that spot, as a hiding place does).
 /// The older "--scene N --shot out.png 40,80 [PLAN]" form still reads: the frames and the plan follow the path.
 /// </summary>
 public sealed record ShotOptions
@@ -16,6 +17,7 @@ public sealed record ShotOptions
     public int Every { get; init; }
     public string? Script { get; init; }
     public string Keys { get; init; } = "";
+    public IReadOnlyList<float>? View { get; init; }
 
     /// <summary>The last frame played: the latest of the frame count and every frame a shot is asked for.</summary>
     public int LastFrame => Math.Max(Frames, At.Count > 0 ? At.Max() : 0);
@@ -37,6 +39,7 @@ public sealed record ShotOptions
                 case "--every": o = o with { Every = Int(Value()) }; break;
                 case "--script": o = o with { Script = Value() }; break;
                 case "--keys": o = o with { Keys = Value() }; break;
+                case "--view": o = o with { View = Value().Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToList() }; break;
                 default:
                     if (args[i].StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException("Unknown option " + args[i]);
                     positional.Add(args[i]);
@@ -46,6 +49,7 @@ public sealed record ShotOptions
         if (positional.Count > 0) o = o with { At = Ints(positional[0]) };
         if (positional.Count > 1) o = o with { Keys = positional[1] };
         if (o.Frames <= 0 && o.At.Count == 0) o = o with { Frames = 120 };
+        if (o.View is { Count: not 5 }) throw new ArgumentException("--view takes x,y,z,pitch,yaw");
         if (o.ShotsDir != null && o.Every <= 0) o = o with { Every = 30 };
         return o;
     }

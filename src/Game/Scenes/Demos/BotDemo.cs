@@ -12,11 +12,11 @@ namespace Mischief.Game;
 public sealed class BotDemo
 {
     public static readonly Vector3 BotStart = new(-6f, 0f, 6f);
-    public static readonly Vector3 OverviewPosition = new(-1f, 9f, -8.5f);
+    public static readonly Vector3 OverviewPosition = new(-1f, 10.5f, -9.8f);
 
     public static IReadOnlyDictionary<string, string> Scripts { get; } = new Dictionary<string, string>
     {
-        ["prank"] = "W@200-240,F@250,A@262-280,S@280-296",
+        ["prank"] = "W@200-240,F@250,A@262-280,S@280-330",
         ["hide"] = "W@200-240,F@250,D@262-320,W@320-350,F@360",
     };
 
@@ -50,7 +50,7 @@ public sealed class BotDemo
 
         var overview = rt.CreateObject("Overview Camera");
         overview.Transform.Position = OverviewPosition;
-        overview.Transform.LookAt(new Vector3(-1.5f, 0f, 2.5f));
+        overview.Transform.LookAt(new Vector3(-1f, 0f, 0.5f));
         demo.Overview = overview.AddComponent<VirtualCamera>();
         demo.Overview.Priority = 100;
         demo.Overview.FieldOfView = 55f;
