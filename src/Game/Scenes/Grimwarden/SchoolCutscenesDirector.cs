@@ -43,6 +43,9 @@ public static class SchoolCutscenesDirector
         var clips = new Synth(22050, 19);
         voice.cutSceneSound = Source(go, Scolding(clips), loop: false);
         voice.hrap = Source(go, Snore(clips), loop: true);
+        var mouth = go.AddComponent<BotMouthMover>();
+        mouth.skinnedMeshRenderer = body.Face;
+        voice.botMouthMover = mouth;
         director.soundController = voice;
         return director;
     }
