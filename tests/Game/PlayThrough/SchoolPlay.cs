@@ -55,14 +55,17 @@ internal sealed class SchoolPlay : IDisposable
     /// Walks to <paramref name="target"/> with W and the mouse, corner by corner of the way the navigation
     /// mesh finds; stops once within <paramref name="within"/> or when <paramref name="stop"/> holds.
     /// </summary>
-    public bool WalkTo(Vector3 target, float within = 0.4f, Func<bool>? stop = null, float seconds = 20f)
+    public bool WalkTo(Vector3 target, float within = 0.4f, Func<bool>? stop = null, float seconds = 20f, bool sprint = false)
     {
+        // A prop stands off the mesh: the way leads to the nearest point of the floor around it.
+        if (Rt.Navigation.SamplePosition(target, out var onFloor, 3f, NavMesh.AllAreas)) target = onFloor.Position;
         var path = new NavMeshPath();
         Assert.True(Rt.Navigation.CalculatePath(Player.Position, target, NavMesh.AllAreas, path), $"no way to {target}");
         var corners = path.Corners.Skip(1).ToList();
         if (corners.Count == 0 || Flat(corners[^1], target) > 0.05f) corners.Add(target);
         int frames = (int)(seconds / 0.02f);
         int next = 0;
+        if (sprint) Host.Input.Press(KeyCode.LeftShift);
         try
         {
             for (int f = 0; f < frames; f++)
@@ -83,8 +86,21 @@ internal sealed class SchoolPlay : IDisposable
         finally
         {
             Host.Input.Release(KeyCode.W);
+            Host.Input.Release(KeyCode.LeftShift);
             Host.Step();
         }
+    }
+
+    /// <summary>Walks up to the prank's zone and plays it with F.</summary>
+    public ActivObject Prank(string kind, bool sprint = false)
+    {
+        var prank = Rt.FindObjectsByType<ActivObject>().Single(p => p.GetType().Name == kind);
+        var zone = prank.GetComponentInChildren<TriggerActivObject>()!;
+        Assert.True(WalkTo(prank.Transform.Position, stop: () => zone.playerInTrigger && Flat(Player.Position, prank.Transform.Position) < 1.3f, sprint: sprint),
+            $"{kind} not reached from {Player.Position}");
+        Tap(KeyCode.F);
+        Assert.True(prank.ActivatedObject, $"{kind} in {zone.playerInTrigger} caught {zone.playerCatched} window {Hub.IsOpenOtherWindow} cut {Hub.IsActiveCutscene} at {Player.Position}");
+        return prank;
     }
 
     /// <summary>Turns with the mouse until the player faces <paramref name="point"/>.</summary>

@@ -105,7 +105,8 @@ public sealed class SchoolCutscenes
             rect.SizeDelta = new Vector2(1700f, 140f);
         }
         caption.text.FontSize = 48;
-        var subtitle = caption.GameObject.AddComponent<SchoolCutscenesSubtitle>();
+        // On the speaker, since the caption's own object sleeps until shown.
+        var subtitle = voice.GameObject.AddComponent<SchoolCutscenesSubtitle>();
         subtitle.voice = voice;
         subtitle.caption = caption;
     }
