@@ -1,24 +1,13 @@
-using Mischief.Engine;
-
 namespace Mischief.Game;
 
 /// <summary>A mailbox knocked apart.</summary>
-public sealed class Mailbox : ActivObject
+public sealed class Mailbox : BrokenModelProp
 {
-    public List<ToiletPart> part = new();
-    public GameObject? brokenObj;
-    public GameObject? gfx;
-    public float force = 50f;
-    public AudioSource? place;
-    public AudioSource? destroy;
-
     public override void Activate() => ActivateWithEffect(Crash);
 
     public void Crash()
     {
-        Show(brokenObj, true);
-        Show(gfx, false);
-        BreakIntoParts(part, force);
+        SwapToBroken();
         Play(place);
         Play(destroy);
     }

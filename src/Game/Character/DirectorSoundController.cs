@@ -5,6 +5,7 @@ namespace Mischief.Game;
 /// <summary>The director's voice line, snore and mouth.</summary>
 public sealed class DirectorSoundController : Behaviour
 {
+    public BotMouthMover? botMouthMover;
     /// <summary>The scolding voice line.</summary>
     public AudioSource? cutSceneSound;
     /// <summary>The snore.</summary>
@@ -16,6 +17,9 @@ public sealed class DirectorSoundController : Behaviour
     {
         if (cutSceneSound.Exists()) cutSceneSound.Play();
         if (hrap.Exists()) hrap.Stop();
+        // The mouth keeps moving a second past the end of the line.
+        float line = cutSceneSound.Exists() && cutSceneSound.Clip != null ? cutSceneSound.Clip.Length : 0f;
+        if (botMouthMover.Exists()) botMouthMover.MoveMouth(line + 1f);
     }
 
     public void PlayHrap()

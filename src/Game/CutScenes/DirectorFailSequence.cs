@@ -49,7 +49,7 @@ public abstract class DirectorFailSequence : FailSequence
         if (bot.Exists())
         {
             bot.RunWalkState();
-            PendingLinks.ClearSuspicion(bot);
+            bot.IsSuspiciton = false;
         }
         Finished();
     }

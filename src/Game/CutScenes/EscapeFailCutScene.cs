@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mischief.Engine;
 
 namespace Mischief.Game;
@@ -10,9 +11,12 @@ public sealed class EscapeFailCutScene : FailSequence
 {
     public EscapeController? escapeController;
 
+    Vector3 SafePosition => escapeController.Exists() ? escapeController.CurrentStageSafePosition : Vector3.Zero;
+    Vector3 SafeRotation => escapeController.Exists() ? escapeController.CurrentStageSafeRotation : Vector3.Zero;
+
     protected override void PlayScene()
     {
-        Player?.Hide(PendingLinks.SafePosition(escapeController), PendingLinks.SafeRotation(escapeController));
+        Player?.Hide(SafePosition, SafeRotation);
         CutsceneSteps.After(this, teleportDuration, OfferAdBreak);
     }
 
@@ -33,7 +37,7 @@ public sealed class EscapeFailCutScene : FailSequence
 
     void BackToPlay()
     {
-        Player?.UnHide(PendingLinks.SafePosition(escapeController), PendingLinks.SafeRotation(escapeController));
+        Player?.UnHide(SafePosition, SafeRotation);
         CutsceneSteps.Menus?.ShowGameplayMenu();
         CutsceneSteps.Bus?.OnCatchPlayer?.Invoke(false);
         isActiv = false;

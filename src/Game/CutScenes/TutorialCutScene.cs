@@ -36,8 +36,8 @@ public sealed class TutorialCutScene : Behaviour
     void SlowBot()
     {
         timerOne = null;
-        var bot = CutsceneSteps.Bot;
-        if (bot.Exists()) PendingLinks.SetAgentSpeed(bot, 1.5f);
+        var agent = CutsceneSteps.Bot?.Dependencies?.Agent;
+        if (agent.Exists()) agent.Speed = 1.5f;
         CutsceneSteps.BlackOut(cutBg);
         CutsceneSteps.After(this, 0.5f, BackToPlay);
     }

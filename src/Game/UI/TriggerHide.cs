@@ -3,11 +3,9 @@ using Mischief.Engine;
 namespace Mischief.Game;
 
 /// <summary>The zone in front of a hiding place: the HUD hide button (or F) hides the player there.</summary>
-public sealed class TriggerHide : Behaviour
+public sealed class TriggerHide : InteractionZone
 {
     public HideObject? hideObject;
-    public bool playerInTrigger;
-    public bool playerCatched;
     public HideButton? hideButton;
 
     // One stored handler, so the click listener removed on leaving is the one added on entry.
@@ -15,19 +13,19 @@ public sealed class TriggerHide : Behaviour
 
     bool Used => !hideObject.Exists() || hideObject.IsHided;
 
-    // Kept for the scene's life: a catch must close the prompt whenever it happens.
+    protected override bool CanAct => !Used;
+
     protected override void Start()
     {
-        var bus = ZoneRules.Bus();
-        if (bus != null) bus.OnCatchPlayer += OffPanel;
+        base.Start();
         var menus = GameManager.Instance?.MenuSwitcher;
         if (menus.Exists()) hideButton = menus.HideButton;
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void PlayerEntered()
     {
-        if (!other.CompareTag(ZoneRules.PlayerTag) || Used) return;
-        ToggleButton(true);
+        if (Used) return;
+        ShowPrompt(true);
         if (hideButton.Exists())
         {
             hideButton.ResetFill();
@@ -42,10 +40,9 @@ public sealed class TriggerHide : Behaviour
         SetInTrigger(true);
     }
 
-    protected override void OnTriggerExit(Collider other)
+    protected override void PlayerLeft()
     {
-        if (!other.CompareTag(ZoneRules.PlayerTag)) return;
-        ToggleButton(false);
+        ShowPrompt(false);
         if (hideButton.Exists())
         {
             hideButton.ResetFill();
@@ -54,26 +51,15 @@ public sealed class TriggerHide : Behaviour
         SetInTrigger(false);
     }
 
-    protected override void Update()
-    {
-        if (playerInTrigger && !playerCatched && ZoneRules.NoWindowOpen() && !Used && ZoneRules.InteractPressed(Runtime))
-            HideObject();
-    }
+    public void HideObject() => TryAct();
 
-    public void HideObject()
+    protected override void Act()
     {
-        if (!playerInTrigger || playerCatched || !ZoneRules.NoWindowOpen() || Used) return;
         hideObject!.IsHided = true;
         hideObject.Hide();
-        ToggleButton(false);
+        ShowPrompt(false);
         SetInTrigger(false);
         if (hideButton.Exists()) hideButton.ResetFill();
-    }
-
-    public void OffPanel(bool value)
-    {
-        ToggleButton(false);
-        playerCatched = value;
     }
 
     void SetInTrigger(bool value)
@@ -82,9 +68,10 @@ public sealed class TriggerHide : Behaviour
         if (hideObject.Exists()) hideObject.playerInTrigger = value;
     }
 
-    static void ToggleButton(bool value)
+    // The HUD hide button stands in for a prompt panel.
+    protected override void ShowPrompt(bool visible)
     {
         var menus = GameManager.Instance?.MenuSwitcher;
-        if (menus.Exists()) menus.ToogleHideButton(value);
+        if (menus.Exists()) menus.ToogleHideButton(visible);
     }
 }

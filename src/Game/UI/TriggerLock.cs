@@ -3,9 +3,8 @@ using Mischief.Engine;
 namespace Mischief.Game;
 
 /// <summary>A lock: with its key in hand, F (or a tap) opens it, once. The prompt shows whether the key is held.</summary>
-public sealed class TriggerLock : Behaviour
+public sealed class TriggerLock : PanelZone
 {
-    public Transform? panel;
     /// <summary>Item id of the key that opens this lock.</summary>
     public int myKeyId;
     public Image? button;
@@ -13,29 +12,14 @@ public sealed class TriggerLock : Behaviour
     public Image? fSprite;
     public Color inActiveCollor;
     public Color activeColor;
-    public bool playerInTrigger;
-    public bool playerCatched;
-    public bool active;
 
-    protected override void Start()
-    {
-        var bus = ZoneRules.Bus();
-        if (bus != null) bus.OnCatchPlayer += OffPanel;
-        active = true;
-    }
+    protected override bool CanAct => active && KeyInHand();
 
-    protected override void OnDisable()
-    {
-        var bus = ZoneRules.Bus();
-        if (bus != null) bus.OnCatchPlayer -= OffPanel;
-    }
+    protected override bool PromptsOnEnter => active;
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!other.CompareTag(ZoneRules.PlayerTag) || !active) return;
-        ZoneRules.ShowPanel(panel, true);
-        playerInTrigger = true;
-    }
+    protected override bool PromptsOnExit => active;
+
+    protected override void OnDisable() => DropCatchListener();
 
     // Every physics step, so picking the key's cell recolours the prompt at once.
     protected override void OnTriggerStay(Collider other)
@@ -44,21 +28,10 @@ public sealed class TriggerLock : Behaviour
         SetInteractableButton(KeyInHand());
     }
 
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (!other.CompareTag(ZoneRules.PlayerTag) || !active) return;
-        ZoneRules.ShowPanel(panel, false);
-        playerInTrigger = false;
-    }
+    public void OpenLock() => TryAct();
 
-    protected override void Update()
+    protected override void Act()
     {
-        if (playerInTrigger && !playerCatched && ZoneRules.NoWindowOpen() && ZoneRules.InteractPressed(Runtime)) OpenLock();
-    }
-
-    public void OpenLock()
-    {
-        if (!playerInTrigger || playerCatched || !ZoneRules.NoWindowOpen() || !active || !KeyInHand()) return;
         ZoneRules.Bus()?.OnOpenDoorKey?.Invoke(myKeyId);
         DisablePanel();
     }
@@ -71,17 +44,7 @@ public sealed class TriggerLock : Behaviour
         if (fSprite.Exists()) fSprite.Color = color;
     }
 
-    public void DisablePanel()
-    {
-        active = false;
-        OffPanel(true);
-    }
-
-    public void OffPanel(bool value)
-    {
-        ZoneRules.ShowPanel(panel, false);
-        playerCatched = value;
-    }
+    public void DisablePanel() => Spend();
 
     bool KeyInHand()
     {

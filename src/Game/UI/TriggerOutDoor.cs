@@ -4,35 +4,26 @@ using R3;
 namespace Mischief.Game;
 
 /// <summary>The school's out door: dormant until the out-door key opens its lock, then F starts the escape ending.</summary>
-public sealed class TriggerOutDoor : Behaviour
+public sealed class TriggerOutDoor : PanelZone
 {
     /// <summary>Item id of the out-door key.</summary>
     public const int OutDoorKeyId = 8;
     /// <summary>Seconds between the lock opening and the prompt.</summary>
     public const float WakeDelay = 1f;
 
-    public Transform? panel;
-    public bool playerInTrigger;
-    public bool playerCatched;
-    public bool active;
+    protected override bool StartsActive => false;
 
     protected override void Start()
     {
+        base.Start();
         var bus = ZoneRules.Bus();
-        if (bus != null)
-        {
-            bus.OnCatchPlayer += OffPanel;
-            bus.OnOpenDoorKey += EnablePanel;
-        }
-        active = false;
+        if (bus != null) bus.OnOpenDoorKey += EnablePanel;
     }
 
     protected override void OnDisable()
     {
-        var bus = ZoneRules.Bus();
-        if (bus == null) return;
-        bus.OnCatchPlayer -= OffPanel;
-        bus.OnOpenDoorKey -= EnablePanel;
+        var bus = DropCatchListener();
+        if (bus != null) bus.OnOpenDoorKey -= EnablePanel;
     }
 
     public void EnablePanel(int id)
@@ -41,46 +32,31 @@ public sealed class TriggerOutDoor : Behaviour
         Runtime.Timers.After(WakeDelay).TakeUntilDisable(this).Subscribe(_ =>
         {
             active = true;
-            ZoneRules.ShowPanel(panel, true);
+            ShowPrompt(true);
         });
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    // The player is tracked while the door sleeps, so waking it finds him already in.
+    protected override void PlayerEntered()
     {
-        if (!other.CompareTag(ZoneRules.PlayerTag)) return;
         playerInTrigger = true;
-        if (active) ZoneRules.ShowPanel(panel, true);
+        if (active) ShowPrompt(true);
     }
 
-    protected override void OnTriggerExit(Collider other)
+    protected override void PlayerLeft()
     {
-        if (!other.CompareTag(ZoneRules.PlayerTag)) return;
         playerInTrigger = false;
-        if (active) ZoneRules.ShowPanel(panel, false);
+        if (active) ShowPrompt(false);
     }
 
-    protected override void Update()
-    {
-        if (playerInTrigger && !playerCatched && ZoneRules.NoWindowOpen() && ZoneRules.InteractPressed(Runtime)) StartOut();
-    }
+    public void StartOut() => TryAct();
 
-    public void StartOut()
+    protected override void Act()
     {
-        if (!playerInTrigger || playerCatched || !ZoneRules.NoWindowOpen() || !active) return;
         GameManager.Instance?.Data?.SaveEndingSchoolEscape(true);
         GameManager.Instance?.CutsceneController?.StartAdditionalCutSceneOne();
         DisablePanel();
     }
 
-    public void DisablePanel()
-    {
-        active = false;
-        OffPanel(true);
-    }
-
-    public void OffPanel(bool value)
-    {
-        ZoneRules.ShowPanel(panel, false);
-        playerCatched = value;
-    }
+    public void DisablePanel() => Spend();
 }

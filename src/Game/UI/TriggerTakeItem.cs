@@ -7,21 +7,17 @@ namespace Mischief.Game;
 /// An item offered for a rewarded ad: F (or a tap) asks for the ad and the item comes with the reward.
 /// Not offered while the saved items hold it; offered again once it is used up.
 /// </summary>
-public sealed class TriggerTakeItem : Behaviour
+public sealed class TriggerTakeItem : PanelZone
 {
     public Item? item;
     /// <summary>The rewarded-ad id, as decimal text.</summary>
     public string rewardId = "";
-    public Transform? panel;
     public Image? button;
     public Image? iconAd;
     public Image? icon;
     public Image? fsprite;
     public Color inActiveCollor;
     public Color activeColor;
-    public bool playerInTrigger;
-    public bool playerCatched;
-    public bool active;
 
     // Whether a keyboard was there when the zone was enabled; phones have none, so F is never read.
     bool keyboard;
@@ -29,12 +25,9 @@ public sealed class TriggerTakeItem : Behaviour
     // The ad manager the reward listener went to, so it leaves the same one.
     AdManager? adManager;
 
-    // Kept for the scene's life: a catch must close the prompt whenever it happens.
     protected override void Start()
     {
-        var bus = ZoneRules.Bus();
-        if (bus != null) bus.OnCatchPlayer += OffPanel;
-        active = true;
+        base.Start();
         TryLockButton();
     }
 
@@ -64,29 +57,12 @@ public sealed class TriggerTakeItem : Behaviour
         adManager = null;
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!other.CompareTag(ZoneRules.PlayerTag)) return;
-        ZoneRules.ShowPanel(panel, true);
-        playerInTrigger = true;
-    }
+    protected override bool InteractPressed() => keyboard && Runtime.Input.GetKeyDown(KeyCode.F);
 
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (!other.CompareTag(ZoneRules.PlayerTag)) return;
-        ZoneRules.ShowPanel(panel, false);
-        playerInTrigger = false;
-    }
+    public void TakeItem() => TryAct();
 
-    protected override void Update()
+    protected override void Act()
     {
-        if (playerInTrigger && !playerCatched && ZoneRules.NoWindowOpen() && keyboard && Runtime.Input.GetKeyDown(KeyCode.F))
-            TakeItem();
-    }
-
-    public void TakeItem()
-    {
-        if (!playerInTrigger || playerCatched || !ZoneRules.NoWindowOpen() || !active) return;
         if (int.TryParse(rewardId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
             AdManager.Instance?.ShowRewardedAd(id, false);
         else
@@ -130,12 +106,6 @@ public sealed class TriggerTakeItem : Behaviour
         ZoneRules.Bus()?.OnTakeItem?.Invoke(item.ItemId, item.strength, item.strength);
         SetInteractableButton(false);
         active = false;
-    }
-
-    public void OffPanel(bool value)
-    {
-        ZoneRules.ShowPanel(panel, false);
-        playerCatched = value;
     }
 
     bool Saved()

@@ -14,6 +14,18 @@ internal sealed class CutsceneRig : IDisposable
 {
     public static readonly Vector3 ViewPos = new(1f, 1f, 1f), ResumePos = new(2f, 1f, 2f), TutorialResumePos = new(3f, 1f, 3f);
     public static readonly Vector3 StartPos = new(4f, 1f, 4f), DirectorPos = new(10f, 0f, 10f);
+    public static readonly Vector3 BotPos = new(0f, 0f, -5f);
+
+    /// <summary>The bot's cutscene poses, each at its own spot so a test can tell which one a state took.</summary>
+    public static readonly BotCutsceneData Poses = new()
+    {
+        PrintStatePosition = new(-2f, 0f, 0f),
+        StartOutPosition = new(-6f, 0f, 2f), EndOutPosition = new(-12f, 0f, 2f),
+        StartAngryPosition = new(6f, 0f, -6f), EndAngryPosition = new(6f, 0f, -1f),
+        StartPointingPosition = new(-3f, 0f, 3f), StartPointingPaintPosition = new(-4f, 0f, 4f),
+        StartOutPositionZudiduRudad = new(-6f, 0f, -8f), EndOutPositionZudiduRudad = new(-12f, 0f, -8f),
+        StartPraisePosition = new(3f, 0f, -3f),
+    };
 
     public CutsceneRig(Episode episode = Episode.Grimwarden, string episodeName = "Grimwarden", Action<Runtime>? build = null)
     {
@@ -30,6 +42,9 @@ internal sealed class CutsceneRig : IDisposable
     public MenuSwitcher Menus => Hub.MenuSwitcher!;
     public HidePlayer Player => Hub.HidePlayer!;
     public ISceneCutsceneController Controller => Hub.CutsceneController!;
+    public BotAIController Bot => Hub.BotAIController!;
+    public IState? BotState => Bot.CurrentState;
+    public NavMeshAgent Agent => Bot.Dependencies!.Agent!;
     public List<string> Events { get; } = new();
     public float Now => Runtime.Time.Time;
 
@@ -48,6 +63,8 @@ internal sealed class CutsceneRig : IDisposable
 
     void Build(Runtime rt, Episode episode, string episodeName, Action<Runtime>? build)
     {
+        // 40 x 40 of walkable floor around the origin for the bot.
+        rt.Navigation.Bake([NavMeshBuildSource.Floor(new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f))]);
         var main = rt.CreateObject("main");
         main.AddComponent<MainObject>();
         rt.CreateObject("every", main.Transform).AddComponent<EveryClass>();
@@ -71,14 +88,16 @@ internal sealed class CutsceneRig : IDisposable
         hub.MenuSwitcher = menus;
 
         var player = rt.CreateObject("player");
+        player.Tag = "Player";
         hub.Player = player;
         hub.HidePlayer = player.AddComponent<HidePlayer>();
         hub.TutorialLineRenderer = rt.CreateObject("guide line").AddComponent<TutorialLineRenderer>();
         hub.TutorialLineRenderer.GameObject.SetActive(false);
 
-        var bot = rt.CreateObject("bot");
-        bot.AddComponent<NavMeshAgent>();
-        hub.BotAIController = bot.AddComponent<BotAIController>();
+        hub.BotAIController = BotBuilder.Build(rt, new BotBuildOptions
+        {
+            Position = BotPos, SpawnPosition = BotPos, Yaw = 180f, CutsceneData = Poses, WithSounds = false,
+        });
 
         var canvas = rt.CreateObject("canvas").AddComponent<Canvas>();
         var cutBg = rt.CreateObject("black", canvas.Transform).AddComponent<CutBg>();
@@ -99,6 +118,11 @@ internal sealed class CutsceneRig : IDisposable
         anim.soundController = director.AddComponent<DirectorSoundController>();
         anim.soundController.cutSceneSound = Source(rt, director, 2f);
         anim.soundController.hrap = Source(rt, director, 1f);
+        var face = director.AddComponent<BlendShapeRenderer>();
+        face.AddBlendShape("mouth", rt.CreateObject("mouth", director.Transform).Transform, new Vector3(0f, 0.03f, 0f));
+        var mouth = director.AddComponent<BotMouthMover>();
+        mouth.skinnedMeshRenderer = face;
+        anim.soundController.botMouthMover = mouth;
 
         T Seq<T>(string name) where T : Behaviour, new() => rt.CreateObject(name).AddComponent<T>();
         void Opening(OpeningCutScene o)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mischief.Engine;
 
 namespace Mischief.Game.Tests.CutScenes;
@@ -46,6 +47,40 @@ public sealed class EndingTests
         Assert.NotSame(hub, GameManager.Instance);
         Assert.True(EveryClass.Instance!.secondSession);
     }
+
+    // The bot's scripted ending begins as the screen is revealed, from the ending's own start spot.
+    [Theory]
+    [InlineData(Episode.Grimwarden, "win", typeof(OutState))]
+    [InlineData(Episode.Grimwarden, "out", typeof(AngryCutState))]
+    [InlineData(Episode.PublicWork, "win", typeof(OutState))]
+    [InlineData(Episode.PublicWork, "work win", typeof(PraiseState))]
+    public void TheEndingPlaysTheBotsScriptedExit(Episode episode, string sequence, Type state)
+    {
+        using var rig = new CutsceneRig(episode);
+        rig.Host.Step();
+        var poses = CutsceneRig.Poses;
+        var (start, end) = (episode, sequence) switch
+        {
+            (Episode.Grimwarden, "win") => (poses.StartOutPosition, poses.EndOutPosition),
+            (Episode.Grimwarden, _) => (poses.StartAngryPosition, poses.EndAngryPosition),
+            (_, "win") => (poses.StartOutPositionZudiduRudad, poses.EndOutPositionZudiduRudad),
+            _ => (poses.StartPraisePosition, poses.StartPraisePosition),
+        };
+        rig.Runtime.Find(sequence)!.GetComponent<EndingSequence>()!.StartCutScene();
+        float t0 = rig.Now;
+        rig.StepTo(t0, 0.48f);
+        Assert.IsNotType(state, rig.BotState);
+        rig.StepTo(t0, 0.52f);
+        Assert.IsType(state, rig.BotState);
+        Assert.True(Flat(start, rig.Bot.Transform.Position) < 0.2f);
+        rig.StepTo(t0, 4f);
+
+        Assert.IsType(state, rig.BotState);
+        float left = Flat(end, rig.Bot.Transform.Position);
+        Assert.True(left < Math.Max(0.2f, Flat(end, start) - 1f), $"{left} left of {Flat(end, start)}");
+    }
+
+    static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
     [Fact]
     public void TheEscapeEndingShowsOnlyTheCaptionOnBlack()

@@ -15,6 +15,9 @@ public sealed class FailTests
         AdManager.Instance!.CanShowManualInterstitial = adBreak;
         if (tutorialDone) rig.Data.CompleteGameTutorial();
         rig.Host.Step();
+        // The catch left the bot alerted and stopped; the fail sends it back to its patrol only at the end.
+        rig.Bot.RunIdle();
+        rig.Bot.IsSuspiciton = true;
         var fail = rig.Find<FailCutScene>();
         fail.StartCutScene();
         float t0 = rig.Now;
@@ -46,6 +49,13 @@ public sealed class FailTests
         Assert.True(rig.Menus.gamePlayMenu.ActiveSelf);
         Assert.False(rig.Hub.IsActiveCutscene);
         Assert.Equal(CutsceneRig.DirectorPos, rig.Find<DirectorAnimationController>().Transform.Position);
+        Assert.IsType<IdleState>(rig.BotState);
+        Assert.True(rig.Bot.IsSuspiciton);
+        rig.StepTo(resumeFrom, 1.02f);
+
+        Assert.IsType<WalkState>(rig.BotState);
+        Assert.False(rig.Bot.IsSuspiciton);
+        Assert.True(rig.Menus.gamePlayMenu.ActiveSelf);
     }
 
     [Fact]
@@ -105,6 +115,7 @@ public sealed class FailTests
         rig.Host.Step();
         var director = rig.Find<DirectorAnimationController>();
         var voice = director.soundController!;
+        var mouth = voice.botMouthMover!;
         Assert.True(voice.hrap!.IsPlaying);
 
         director.StartDiss();
@@ -115,6 +126,9 @@ public sealed class FailTests
         rig.Host.StepSeconds(0.06f);
         Assert.True(voice.cutSceneSound.IsPlaying);
         Assert.False(voice.hrap.IsPlaying);
+        Assert.True(mouth.MouthTween is { IsActive: true });
+        rig.Host.StepSeconds(0.1f);
+        Assert.True(mouth.skinnedMeshRenderer!.GetBlendShapeWeight(0) > 0f);
 
         director.CrossfadeSleep();
         Assert.Equal(CutsceneRig.DirectorPos, director.Transform.Position);
@@ -127,16 +141,19 @@ public sealed class FailTests
     {
         using var rig = new CutsceneRig(Episode.Escape);
         var stages = rig.Find<EscapeController>();
-        stages.Transform.Position = new Vector3(7f, 1f, 7f);
+        var safe = new Vector3(7f, 1f, 7f);
+        stages.CurrentStageSafePosition = safe;
+        stages.CurrentStageSafeRotation = new Vector3(0f, 90f, 0f);
         rig.Find<EscapeFailCutScene>().StartCutScene();
         float t0 = rig.Now;
         rig.StepTo(t0, 0.9f);
         Assert.Equal(1f, rig.BlackAlpha, 3);
-        Assert.Equal(stages.Transform.Position, rig.Player.Transform.Position);
+        Assert.Equal(safe, rig.Player.Transform.Position);
+        Assert.Equal(90f, rig.Player.Transform.EulerAngles.Y, 3);
         Assert.True(rig.Find<EscapeFailCutScene>().isActiv);
         rig.StepTo(t0, 1.52f);
 
-        Assert.Equal([$"catch False at {stages.Transform.Position}"], rig.Events);
+        Assert.Equal([$"catch False at {safe}"], rig.Events);
         Assert.False(rig.Find<EscapeFailCutScene>().isActiv);
         Assert.False(rig.Hub.IsActiveCutscene);
     }

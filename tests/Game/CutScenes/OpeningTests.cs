@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mischief.Engine;
 
 namespace Mischief.Game.Tests.CutScenes;
@@ -34,6 +35,33 @@ public sealed class OpeningTests
         Assert.Equal(windowShown, window!.ActiveSelf);
         Assert.Equal(started, rig.Hub.IsActiveCutscene);
         Assert.Equal(!windowShown, rig.Find<ControllWindowCloser>().isClosed);
+    }
+
+    // The bot plays the episode's scripted pose, held at its cutscene spot; play then sends it on toward the
+    // tutorial spot (the rig's scenes are tutorial scenes on a fresh install).
+    [Theory]
+    [InlineData(Episode.Grimwarden, typeof(PrintState))]
+    [InlineData(Episode.PublicWork, typeof(PointingState))]
+    [InlineData(Episode.Escape, typeof(PointingPaintState))]
+    public void TheOpeningHoldsTheBotInItsScriptedPoseThenPlaySendsItOn(Episode episode, Type pose)
+    {
+        using var rig = new CutsceneRig(episode);
+        rig.Controller.StartFirstCutscene();
+        float t0 = rig.Now;
+        rig.StepTo(t0, 4.9f);
+        var spot = episode switch
+        {
+            Episode.Grimwarden => CutsceneRig.Poses.PrintStatePosition,
+            Episode.PublicWork => CutsceneRig.Poses.StartPointingPosition,
+            _ => CutsceneRig.Poses.StartPointingPaintPosition,
+        };
+        Assert.IsType(pose, rig.BotState);
+        Assert.Equal(spot, rig.Bot.Transform.Position);
+        rig.StepTo(t0, 5.52f);
+
+        var walk = Assert.IsType<WalkState>(rig.BotState);
+        Assert.Equal(BotAIController.TutorialSpot, walk.TargetPosition);
+        Assert.True(Vector3.Distance(CutsceneRig.BotPos, rig.Bot.Transform.Position) < 0.1f);
     }
 
     [Fact]
@@ -75,6 +103,7 @@ public sealed class OpeningTests
         Assert.Equal([$"end opening at {CutsceneRig.StartPos}"], rig.Events);
         Assert.Equal(0f, rig.BlackAlpha, 3);
         Assert.False(rig.Hub.IsActiveCutscene);
+        Assert.IsType<WalkState>(rig.BotState);
     }
 
     [Fact]
@@ -90,6 +119,7 @@ public sealed class OpeningTests
         Assert.Equal(CutsceneRig.StartPos, rig.Player.Transform.Position);
         Assert.Equal(0f, rig.BlackAlpha);
         Assert.False(rig.Hub.IsActiveCutscene);
+        Assert.IsType<WalkState>(rig.BotState);
     }
 
     [Theory]

@@ -31,6 +31,13 @@ public sealed class TutorialTests
         flower.fx.GameObject.SetActive(false);
         // The bar sits in the HUD that the cutscene hides, so the delayed noise is not counted again.
         flower.bar = rt.CreateObject("prank bar", GameManager.Instance!.MenuSwitcher!.gamePlayMenu!.Transform).AddComponent<ProgressBar>();
+        var hands = rt.CreateObject("hands").AddComponent<HandAnimation>();
+        var graph = new AnimatorController("Hands");
+        graph.AddState("TakeItem");
+        graph.AddParameter("Bash", AnimatorControllerParameterType.Trigger);
+        hands.animator = hands.GameObject.AddComponent<Animator>();
+        hands.animator.Controller = graph;
+        flower.anim = hands;
         GameManager.Instance!.activObjects.Add(flower);
     });
 
@@ -39,7 +46,9 @@ public sealed class TutorialTests
     {
         using var rig = Rig();
         rig.Host.Step();
-        var agent = rig.Hub.BotAIController!.GetComponent<NavMeshAgent>()!;
+        var agent = rig.Agent;
+        // The teacher waits at the tutorial spot, as the first patrol leaves him.
+        rig.Bot.RunStudyingState(BotAIController.TutorialLookPoint, true);
         rig.Find<TutorialCutScene>().StartCutScene();
         float t0 = rig.Now;
         Assert.True(rig.Hub.IsActiveCutscene);
@@ -60,6 +69,9 @@ public sealed class TutorialTests
         Assert.True(rig.Hub.TutorialLineRenderer!.GameObject.ActiveSelf);
         Assert.True(rig.Menus.gamePlayMenu.ActiveSelf);
         Assert.False(rig.Hub.IsActiveCutscene);
+        rig.StepTo(t0, 9f);
+        Assert.IsType<StudyingState>(rig.BotState);
+        Assert.Equal(1.5f, agent.Speed);
     }
 
     [Fact]
@@ -72,6 +84,7 @@ public sealed class TutorialTests
         flower.Activate();
         float t0 = rig.Now;
 
+        Assert.True(flower.anim!.animator!.GetBool("Bash"));
         Assert.Equal(["task 0"], rig.Events);
         Assert.Equal(1, rig.Hub.currentCount);
         Assert.Empty(rig.Hub.activObjects);
@@ -87,10 +100,15 @@ public sealed class TutorialTests
         Assert.Null(flower.fx!.Parent);
         rig.StepTo(t0, 1.28f);
         Assert.Equal(["task 0"], rig.Events);
+        Assert.True(Vector3.Distance(CutsceneRig.BotPos, rig.Bot.Transform.Position) < 0.1f);
         rig.StepTo(t0, 1.32f);
 
+        // Put at the tutorial spot to study the room, the teacher hears the pot at once and goes to it.
         Assert.Equal(["task 0", $"noise {TeacherPos}"], rig.Events);
         Assert.Equal(1, rig.Hub.currentCount);
+        Assert.IsType<SuspicionSTate>(rig.BotState);
+        var teacher = rig.Bot.Transform.Position;
+        Assert.True(new Vector2(teacher.X - TeacherPos.X, teacher.Z - TeacherPos.Z).Length() < 0.1f);
     }
 
     [Fact]
@@ -102,7 +120,9 @@ public sealed class TutorialTests
         var flower = rig.Find<Flower>();
         flower.Activate();
         float t0 = rig.Now;
+        Assert.True(flower.anim!.animator!.GetBool("Bash"));
         Assert.Equal(["task 0", $"noise {PotPos}"], rig.Events);
+        Assert.IsType<SuspicionSTate>(rig.BotState);
         rig.StepTo(t0, 1.22f);
         Assert.False(flower.mr!.Enabled);
         rig.StepTo(t0, 3f);

@@ -9,9 +9,6 @@ namespace Mischief.Game;
 /// </summary>
 public sealed class Flower : ActivObject
 {
-    /// <summary>Where the teacher stands in the tutorial and where he looks.</summary>
-    public static readonly Vector3 TutorialLookPoint = new(-4.4f, 2.8f, -12.17f);
-
     public Rigidbody? rb;
     public float force = 50f;
     /// <summary>The crash comes this long after the push, less 0.2 s.</summary>
@@ -28,6 +25,8 @@ public sealed class Flower : ActivObject
     /// <summary>Position sent with the tutorial's noise event.</summary>
     public Vector3 tutorialBotPosition;
     public TutorialCutScene? tutorialCutScene;
+    /// <summary>The player's hands, which bash at once on both roads.</summary>
+    public HandAnimation? anim;
     public ProgressBar? bar;
     public AudioSource? place;
     public AudioSource? drop;
@@ -37,6 +36,7 @@ public sealed class Flower : ActivObject
     public override void Activate()
     {
         ActivateBase();
+        if (anim.Exists()) anim.PlayBash(Vector3.Zero);
         var data = GameManager.Instance?.Data;
         bool tutorialDone = data.Exists() && data.GetGameTutorialShowned();
         if (tutorialDone || SkipStep) RaiseNoise();
@@ -64,7 +64,7 @@ public sealed class Flower : ActivObject
             CutsceneSteps.After(this, 0.5f, () =>
             {
                 var bot = CutsceneSteps.Bot;
-                if (bot.Exists()) bot.RunStudyingState(TutorialLookPoint, true);
+                if (bot.Exists()) bot.RunStudyingState(BotAIController.TutorialLookPoint, true);
                 CutsceneSteps.Bus?.OnActivaterActivObject?.Invoke(tutorialBotPosition);
             });
         });
