@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Mischief.Engine;
 using static Raylib_cs.Raylib;
@@ -5,9 +6,9 @@ using static Raylib_cs.Raylib;
 namespace Mischief.Desktop;
 
 /// <summary>
-/// Opens the real window on one scene of the build list (the test levels after the game's own), plays it
-/// at a steady 60 frames a second of game time with scripted keys and saves screenshots at chosen frames.
-/// Keys: "W@10-70" holds W over frames 10 to 70, "F@90" taps F at frame 90.
+/// Opens the real window on one scene (the build list, then the test levels, then the demos), plays it at a
+/// steady 60 frames a second of game time with scripted keys and saves screenshots at chosen frames.
+/// Keys: "W@10-70" holds W over frames 10 to 70, "F@90" taps F at frame 90; a demo's named script is such a plan.
 /// </summary>
 public static class DesktopShot
 {
@@ -18,20 +19,18 @@ public static class DesktopShot
         Game.BuildList.Register(scenes);
         Game.PlayerTestLevel.Register(scenes);
         Game.PrankTestLevel.Register(scenes);
+        foreach (var demo in Game.DemoScenes.All) scenes.Add(demo.Name, demo.Build);
     }
 
-    public static int Run(int scene, string pngPath, IReadOnlyList<int> shotFrames, string keys)
+    public static int Run(ShotOptions options)
     {
-        var script = ParseKeys(keys);
-        int last = shotFrames.Max();
-        string? dir = Path.GetDirectoryName(Path.GetFullPath(pngPath));
-        if (dir != null) Directory.CreateDirectory(dir);
-
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         InitWindow(1280, 720, DesktopApp.Title + " shot");
         using var backend = new RaylibRenderBackend();
         var input = new ScriptedInputSource();
         var saved = new List<string>();
+        int status = 0;
+        double fps = 0;
         using (var runtime = new Runtime(new RuntimeOptions
         {
             RenderBackend = backend,
@@ -42,28 +41,72 @@ public static class DesktopShot
         }))
         {
             RegisterScenes(runtime.Scenes);
-            runtime.Scenes.LoadNow(scene);
-            for (int frame = 0; frame <= last; frame++)
+            int scene = FindScene(runtime.Scenes, options.Scene);
+            string? plan = scene < 0 ? null : Plan(runtime.Scenes.BuildList[scene].Name, options);
+            if (scene < 0 || plan == null) status = 64;
+            else
             {
-                foreach (var (key, from, to) in script)
+                var script = ParseKeys(plan);
+                runtime.Scenes.LoadNow(scene);
+                var watch = Stopwatch.StartNew();
+                for (int frame = 0; frame <= options.LastFrame; frame++)
                 {
-                    if (from == to && frame == from) input.Tap(key);
-                    else if (frame == from) input.Press(key);
-                    else if (frame == to) input.Release(key);
+                    foreach (var (key, from, to) in script)
+                    {
+                        if (from == to && frame == from) input.Tap(key);
+                        else if (frame == from) input.Press(key);
+                        else if (frame == to) input.Release(key);
+                    }
+                    if (options.View is [var x, var y, var z, var pitch, var yaw])
+                        Game.GameManager.Instance?.HidePlayer?.Hide(new System.Numerics.Vector3(x, y, z), new System.Numerics.Vector3(pitch, yaw, 0f));
+                    if (ShotPath(options, frame) is { } path)
+                    {
+                        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                        backend.ScreenshotPath = path;
+                        saved.Add(path);
+                    }
+                    runtime.Step(FrameTicks);
                 }
-                if (shotFrames.Contains(frame))
-                {
-                    string path = shotFrames.Count == 1 ? pngPath : Path.ChangeExtension(pngPath, null) + "-" + frame + ".png";
-                    backend.ScreenshotPath = path;
-                    saved.Add(path);
-                }
-                runtime.Step(FrameTicks);
+                fps = (options.LastFrame + 1) / Math.Max(watch.Elapsed.TotalSeconds, 1e-6);
             }
         }
         backend.Dispose();
         CloseWindow();
         foreach (var path in saved) Console.WriteLine("shot: " + path);
-        return saved.TrueForAll(File.Exists) ? 0 : 2;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"played {options.LastFrame + 1} frames at {fps:0.0} fps"));
+        return status != 0 ? status : saved.TrueForAll(File.Exists) ? 0 : 2;
+    }
+
+    static int FindScene(SceneManager scenes, string nameOrIndex)
+    {
+        var list = scenes.BuildList;
+        if (int.TryParse(nameOrIndex, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index) && index >= 0 && index < list.Count)
+            return index;
+        for (int i = 0; i < list.Count; i++)
+            if (string.Equals(list[i].Name, nameOrIndex, StringComparison.OrdinalIgnoreCase)) return i;
+        Console.Error.WriteLine($"No scene \"{nameOrIndex}\"; scenes: " + string.Join(", ", list.Select((s, i) => $"{i} {s.Name}")));
+        return -1;
+    }
+
+    /// <summary>The named script of the scene's demo followed by any keys given directly; null when the script is unknown.</summary>
+    static string? Plan(string sceneName, ShotOptions options)
+    {
+        if (options.Script == null) return options.Keys;
+        var scripts = Game.DemoScenes.Find(sceneName)?.Scripts;
+        if (scripts == null || !scripts.TryGetValue(options.Script, out var plan))
+        {
+            Console.Error.WriteLine($"Scene \"{sceneName}\" has no script \"{options.Script}\"; scripts: " + string.Join(", ", scripts?.Keys ?? []));
+            return null;
+        }
+        return plan + "," + options.Keys;
+    }
+
+    static string? ShotPath(ShotOptions o, int frame)
+    {
+        if (o.Shot != null && (o.At.Count == 0 ? frame == o.LastFrame : o.At.Contains(frame)))
+            return o.At.Count <= 1 ? o.Shot : Path.ChangeExtension(o.Shot, null) + "-" + frame + ".png";
+        if (o.ShotsDir != null && frame > 0 && frame % o.Every == 0) return Path.Combine(o.ShotsDir, $"frame-{frame:0000}.png");
+        return null;
     }
 
     static List<(KeyCode Key, int From, int To)> ParseKeys(string keys)

@@ -6,15 +6,21 @@ public static class Program
 {
     /// <summary>
     /// Plays the game; "--smoke out.png [frames]" renders the smoke scene to a screenshot instead;
-    /// "--scene N --shot out.png frames [keys]" plays scene N (frames: one or a comma list; keys: see <see cref="DesktopShot"/>).
+    /// "--scene NAME|INDEX ..." plays a scene of the build list, a test level or a demo with scripted keys
+    /// and saves screenshots (options in <see cref="ShotOptions"/>).
     /// </summary>
     public static int Main(string[] args)
     {
-        if (args.Length >= 5 && args[0] == "--scene" && args[2] == "--shot")
+        if (args.Length >= 2 && args[0] == "--scene")
         {
-            int scene = int.Parse(args[1], CultureInfo.InvariantCulture);
-            var frames = args[4].Split(',').Select(f => int.Parse(f, CultureInfo.InvariantCulture)).ToList();
-            return DesktopShot.Run(scene, args[3], frames, args.Length >= 6 ? args[5] : "");
+            ShotOptions options;
+            try { options = ShotOptions.Parse(args); }
+            catch (Exception e) when (e is ArgumentException or FormatException)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 64;
+            }
+            return DesktopShot.Run(options);
         }
         if (args.Length >= 2 && args[0] == "--smoke")
         {

@@ -1,0 +1,14 @@
+namespace Mischief.Game;
+
+/// <summary>The demo scenes by name.</summary>
+public static class DemoScenes
+{
+    public static IReadOnlyList<DemoScene> All { get; } =
+    [
+        new DemoScene("characters", CharactersDemo.Build),
+        new DemoScene("bot", rt => BotDemo.Build(rt), BotDemo.Scripts),
+    ];
+
+    public static DemoScene? Find(string name) =>
+        All.FirstOrDefault(d => string.Equals(d.Name, name, StringComparison.OrdinalIgnoreCase));
+}
