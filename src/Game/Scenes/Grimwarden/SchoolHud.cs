@@ -34,6 +34,8 @@ public sealed class SchoolHud
     public TutorialManager Tutorial { get; private set; } = null!;
     public TutorialLineRenderer GuideLine { get; private set; } = null!;
 
+    public static readonly Vector2 Reference = new(1920f, 1080f);
+
     SchoolUiKit ui = null!;
     Transform cutsceneLayer = null!;
 
@@ -74,7 +76,7 @@ public sealed class SchoolHud
         Canvas = root.AddComponent<Canvas>();
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1920f, 1080f);
+        scaler.ReferenceResolution = Reference;
         scaler.MatchWidthOrHeight = 0.5f;
         Gameplay = ui.Fill("Gameplay", root.Transform).GameObject;
         Gameplay.SetActive(false);
@@ -86,7 +88,7 @@ public sealed class SchoolHud
         const float width = 640f, height = 40f, inset = 6f;
         var frame = ui.Rect("Prank Bar", Gameplay.Transform, TopCenter, new Vector2(0f, -42f), new Vector2(width, height));
         ui.Image(frame, PanelColor);
-        ui.Label("Caption", frame.Transform, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(220f, 50f),
+        ui.Label("Caption", frame.Transform, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-54f, 0f), new Vector2(220f, 50f),
             "PRANKS", 30, AccentText, TextAnchor.MiddleRight, bold: true);
         var fillRect = ui.Rect("Fill", frame.Transform, BottomLeft, new Vector2(inset, inset), new Vector2(width - 2f * inset, height - 2f * inset));
         var fill = ui.Image(fillRect, PrankColor);
@@ -128,8 +130,8 @@ public sealed class SchoolHud
         const float width = 420f, height = 22f, inset = 4f;
         var frame = ui.Rect("Anger Bar", Gameplay.Transform, TopCenter, new Vector2(0f, -104f), new Vector2(width, height));
         ui.Image(frame, PanelColor);
-        ui.Label("Caption", frame.Transform, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-134f, 0f), new Vector2(220f, 40f),
-            "ANGER", 24, new Color(1f, 0.55f, 0.5f), TextAnchor.MiddleRight, bold: true);
+        ui.Label("Caption", frame.Transform, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-164f, 0f), new Vector2(220f, 40f),
+            "ANGER", 26, new Color(1f, 0.55f, 0.5f), TextAnchor.MiddleRight, bold: true);
         var fillRect = ui.Rect("Fill", frame.Transform, BottomLeft, new Vector2(inset, inset), new Vector2(width - 2f * inset, height - 2f * inset));
         var fill = ui.Image(fillRect, AngerColor);
         fill.Type = ImageType.Filled;
@@ -141,7 +143,7 @@ public sealed class SchoolHud
 
     void BuildTaskBar(GrimwardenLevel level)
     {
-        const float slot = 84f, slide = 140f;
+        const float slot = 84f, slide = 40f, ride = 300f;
         // Switched off while it is wired, so its start finds every reference set.
         var root = ui.Rect("Task Bar", Gameplay.Transform, TopLeft, new Vector2(30f, -30f), new Vector2(560f, 120f));
         root.GameObject.SetActive(false);
@@ -149,14 +151,15 @@ public sealed class SchoolHud
         ui.Image(bar, PanelColor);
         var slotRect = ui.Rect("Slot", bar.Transform, BottomLeft, Center, new Vector2(60f, 50f), new Vector2(slot + 8f, slot + 8f));
         ui.Image(slotRect, SlotColor, ui.CircleSprite);
-        ui.Label("Heading", bar.Transform, BottomLeft, new Vector2(120f, 52f), new Vector2(270f, 40f), "NEXT PRANK", 26, DimText, TextAnchor.MiddleLeft, bold: true);
-        var caption = ui.Label("Task Text", bar.Transform, BottomLeft, new Vector2(120f, 10f), new Vector2(270f, 44f), "New task!", 34, AccentText, TextAnchor.MiddleLeft, bold: true);
+        ui.Label("Heading", bar.Transform, BottomLeft, new Vector2(120f, 28f), new Vector2(270f, 44f), "NEXT PRANK", 30, DimText, TextAnchor.MiddleLeft, bold: true);
+        // The caption flashes under the card while a new task is announced.
+        var caption = ui.Label("Task Text", root.Transform, BottomLeft, new Vector2(0f, -44f), new Vector2(400f, 50f), "New task!", 38, AccentText, TextAnchor.MiddleLeft, bold: true);
         caption.Alpha = 0f;
 
         var icon = ui.Rect("Icon", root.Transform, BottomLeft, Center, new Vector2(60f, 60f), new Vector2(slot, slot));
         var iconImage = ui.Image(icon, Color.White);
         iconImage.PreserveAspect = true;
-        var check = ui.Rect("Check", root.Transform, BottomLeft, Center, new Vector2(60f + slide + 270f, 60f), new Vector2(76f, 76f));
+        var check = ui.Rect("Check", root.Transform, BottomLeft, Center, new Vector2(60f + slide + ride, 60f), new Vector2(76f, 76f));
         ui.Image(check, new Color(0.35f, 0.9f, 0.4f), SpriteFactory.Create(SpriteShape.CheckMark, 96));
         check.GameObject.SetActive(false);
 
@@ -170,10 +173,11 @@ public sealed class SchoolHud
         TaskBar.checkBoxAnimation = mark;
         // Done: the bar steps out to the right and the icon rides to its far end, where the tick lands on it.
         TaskBar.targetLocalPosition = bar.Transform.LocalPosition + new Vector3(slide, 0f, 0f);
-        TaskBar.capturedTargetLocalPosition = icon.Transform.LocalPosition + new Vector3(slide + 270f, 0f, 0f);
-        // New: the icon pops up large in the middle of the screen, then flies into its slot.
-        var rootPosition = root.Transform.LocalPosition;
-        TaskBar.newTaskAppearPosition = new Vector3(-rootPosition.X, -rootPosition.Y, 0f);
+        TaskBar.capturedTargetLocalPosition = icon.Transform.LocalPosition + new Vector3(slide + ride, 0f, 0f);
+        // New: the icon pops up large in the middle of the screen, then flies into its slot. The middle is
+        // taken from the reference layout: the canvas is only sized to the screen once the UI runs.
+        var fromCorner = root.AnchoredPosition;
+        TaskBar.newTaskAppearPosition = new Vector3(Reference.X / 2f - fromCorner.X, -(Reference.Y / 2f + fromCorner.Y), 0f);
         TaskBar.newTaskStartScale = new Vector3(1.2f);
         TaskBar.scaleUpSize = 2.4f;
         TaskBar.scaleDownSize = 2f;
