@@ -8,7 +8,9 @@ namespace Mischief.Desktop;
 /// <summary>
 /// Opens the real window on one scene (the build list, then the test levels, then the demos), plays it at a
 /// steady 60 frames a second of game time with scripted keys and saves screenshots at chosen frames.
-/// Keys: "W@10-70" holds W over frames 10 to 70, "F@90" taps F at frame 90; a demo's named script is such a plan.
+/// Keys: "W@10-70" holds W over frames 10 to 70, "F@90" taps F at frame 90, "LookX@20-29=100" moves the mouse
+/// 100 pixels right on each of frames 20 to 29 (LookY up), "Click@95=640:210" clicks at that screen point
+/// (from the bottom left) at frame 95; a demo's named script is such a plan.
 /// </summary>
 public static class DesktopShot
 {
@@ -46,6 +48,7 @@ public static class DesktopShot
             if (scene < 0 || plan == null) status = 64;
             else
             {
+                var looks = ParseLooks(ref plan);
                 var script = ParseKeys(plan);
                 runtime.Scenes.LoadNow(scene);
                 var watch = Stopwatch.StartNew();
@@ -56,6 +59,16 @@ public static class DesktopShot
                         if (from == to && frame == from) input.Tap(key);
                         else if (frame == from) input.Press(key);
                         else if (frame == to) input.Release(key);
+                    }
+                    foreach (var (click, from, to, value) in looks)
+                    {
+                        if (frame < from || frame > to) continue;
+                        if (!click) input.MoveMouse(value);
+                        else
+                        {
+                            input.SetMousePosition(value);
+                            input.Click();
+                        }
                     }
                     if (options.View is [var x, var y, var z, var pitch, var yaw])
                         Game.GameManager.Instance?.HidePlayer?.Hide(new System.Numerics.Vector3(x, y, z), new System.Numerics.Vector3(pitch, yaw, 0f));
@@ -107,6 +120,33 @@ public static class DesktopShot
             return o.At.Count <= 1 ? o.Shot : Path.ChangeExtension(o.Shot, null) + "-" + frame + ".png";
         if (o.ShotsDir != null && frame > 0 && frame % o.Every == 0) return Path.Combine(o.ShotsDir, $"frame-{frame:0000}.png");
         return null;
+    }
+
+    /// <summary>Takes the mouse moves ("LookX@from-to=pixels") and clicks ("Click@frame=x:y") out of the plan.</summary>
+    static List<(bool Click, int From, int To, System.Numerics.Vector2 Value)> ParseLooks(ref string plan)
+    {
+        var looks = new List<(bool, int, int, System.Numerics.Vector2)>();
+        var keys = new List<string>();
+        static float F(string v) => float.Parse(v, CultureInfo.InvariantCulture);
+        foreach (var part in plan.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            bool click = part.StartsWith("Click@", StringComparison.OrdinalIgnoreCase);
+            if (!click && !part.StartsWith("Look", StringComparison.OrdinalIgnoreCase))
+            {
+                keys.Add(part);
+                continue;
+            }
+            var at = part.Split('@', '=');
+            var span = at[1].Split('-');
+            int from = int.Parse(span[0], CultureInfo.InvariantCulture);
+            int to = span.Length > 1 ? int.Parse(span[1], CultureInfo.InvariantCulture) : from;
+            var xy = at[2].Split(':');
+            var value = click ? new System.Numerics.Vector2(F(xy[0]), F(xy[1]))
+                : char.ToUpperInvariant(at[0][^1]) == 'X' ? new System.Numerics.Vector2(F(at[2]), 0f) : new System.Numerics.Vector2(0f, F(at[2]));
+            looks.Add((click, from, to, value));
+        }
+        plan = string.Join(",", keys);
+        return looks;
     }
 
     static List<(KeyCode Key, int From, int To)> ParseKeys(string keys)

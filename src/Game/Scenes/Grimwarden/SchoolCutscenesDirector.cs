@@ -5,7 +5,7 @@ using static Mischief.Game.SchoolLayout;
 namespace Mischief.Game;
 
 /// <summary>
-/// The director in his office: he dozes in his chair behind the desk, snoring under a "Z z z", until a
+/// The director in his office: he dozes in his chair behind the desk, snoring bubbles, until a
 /// caught player is brought in; then he stands up, wags his finger and scolds him.
 /// </summary>
 public static class SchoolCutscenesDirector
@@ -34,10 +34,7 @@ public static class SchoolCutscenesDirector
         director.skinnedMeshRenderer = body.Face;
         director.Yposition = DirectorSpot.Y;
 
-        var snore = rt.CreateObject("Sleep Fx", go.Transform);
-        snore.Transform.LocalPosition = new Vector3(0.25f, 1.95f, 0f);
-        snore.AddComponent<PromptLabel>().text = "Z z z";
-        director.fx = snore;
+        director.fx = SnoreBubbles(rt, go.Transform);
 
         var voice = go.AddComponent<DirectorSoundController>();
         var clips = new Synth(22050, 19);
@@ -48,6 +45,33 @@ public static class SchoolCutscenesDirector
         voice.botMouthMover = mouth;
         director.soundController = voice;
         return director;
+    }
+
+    /// <summary>Pale bubbles that drift up from his head while he sleeps.</summary>
+    static GameObject SnoreBubbles(Runtime rt, Transform director)
+    {
+        var go = rt.CreateObject("Sleep Fx", director);
+        go.Transform.LocalPosition = new Vector3(0.1f, 1.75f, 0.1f);
+        // The cone spreads around the object's forward axis: up.
+        go.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
+        var fx = go.AddComponent<ParticleSystem>();
+        var pale = new Color(0.85f, 0.92f, 1f, 0.9f);
+        fx.PlayOnAwake = true;
+        fx.Looping = true;
+        fx.EmissionRate = 2.5f;
+        fx.Shape = ParticleShape.Cone;
+        fx.ShapeRadius = 0.03f;
+        fx.ShapeAngle = 20f;
+        fx.StartSpeed = 0.35f;
+        fx.StartLifetime = 2.2f;
+        fx.StartSize = 0.07f;
+        fx.EndSizeMultiplier = 2.5f;
+        fx.GravityModifier = 0f;
+        fx.StartColor = pale;
+        fx.ColorOverLifetimeStart = pale;
+        fx.ColorOverLifetimeEnd = pale with { A = 0f };
+        fx.SimulationSpace = ParticleSimulationSpace.World;
+        return go;
     }
 
     /// <summary>The director's own chair, where his desk has none.</summary>
