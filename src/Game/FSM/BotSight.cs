@@ -21,7 +21,8 @@ internal static class BotSight
             var forward = d.Agent.Exists() ? d.Agent.Transform.Forward : d.Transform.Forward;
             if (MathX.Angle(dir, forward) > limit) return false;
         }
-        return d.Runtime.Physics.Raycast(eye.Position, dir, out var hit, float.PositiveInfinity, d.VisionLayers)
+        // Interaction zones are triggers around props and hiding places: they must not blind the bot.
+        return d.Runtime.Physics.Raycast(eye.Position, dir, out var hit, float.PositiveInfinity, d.VisionLayers, QueryTriggerInteraction.Ignore)
             && hit.Transform == player;
     }
 }

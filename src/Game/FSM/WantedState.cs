@@ -89,7 +89,7 @@ public sealed class WantedState : IState
 
     /// <summary>No wall on the line to the player (the player's own collider does not count as one).</summary>
     bool NothingBetween(Vector3 from, Transform player) =>
-        !_dependencies.Runtime.Physics.Linecast(from, player.Position, out var hit, _dependencies.VisionLayers) || hit.Transform == player;
+        !_dependencies.Runtime.Physics.Linecast(from, player.Position, out var hit, _dependencies.VisionLayers, QueryTriggerInteraction.Ignore) || hit.Transform == player;
 
     bool CanSeePlayer() => BotSight.CanSee(_dependencies, null);
 
