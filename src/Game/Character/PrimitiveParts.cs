@@ -41,6 +41,8 @@ internal sealed class PrimitiveParts
 
     public Mesh Sphere(float radius) => Shared($"sphere {radius}", () => Primitives.Sphere(radius, 14, 10));
 
+    public Mesh Cylinder(float radius, float height) => Shared($"cylinder {radius} {height}", () => Primitives.Cylinder(radius, height, 12));
+
     public Mesh Box(Vector3 size) => Shared($"box {size}", () => Primitives.Box(size));
 
     /// <summary>
