@@ -3,7 +3,12 @@ using Mischief.Engine;
 
 namespace Mischief.Game;
 
-/// <summary>Builds the first-person hands from primitives under a camera (or any parent), looking along +Z.</summary>
+/// <summary>
+/// Builds the first-person hands from primitives under a camera (or any parent), looking along +Z: two
+/// forearms in sleeves rising from the bottom corners of the view, each ending in a hand with a palm, a
+/// block of fingers curled a little and a thumb toward the middle. Each hand bone points its fingers
+/// along its own +Z with the back of the hand up (+Y).
+/// </summary>
 public static class FirstPersonHandsBuilder
 {
     public static FirstPersonHands Build(Runtime runtime, Transform? parent = null, HumanoidLook? look = null)
@@ -11,12 +16,8 @@ public static class FirstPersonHandsBuilder
         look ??= new HumanoidLook();
         var p = new PrimitiveParts(runtime);
         var armature = runtime.CreateObject("ArmatureHand", parent);
-        var left = p.Bone("LeftHand", armature.Transform, new Vector3(-0.25f, -0.28f, 0.45f));
-        var right = p.Bone("RightHand", armature.Transform, new Vector3(0.25f, -0.28f, 0.45f));
-        p.Part("LeftSleeve", left, p.Box(new Vector3(0.09f, 0.09f, 0.3f)), look.Shirt, new Vector3(0, 0, -0.2f));
-        p.Part("RightSleeve", right, p.Box(new Vector3(0.09f, 0.09f, 0.3f)), look.Shirt, new Vector3(0, 0, -0.2f));
-        var leftPalm = p.Part("LeftPalm", left, p.Box(new Vector3(0.08f, 0.05f, 0.11f)), look.Skin, Vector3.Zero);
-        var rightPalm = p.Part("RightPalm", right, p.Box(new Vector3(0.08f, 0.05f, 0.11f)), look.Skin, Vector3.Zero);
+        var (left, leftPalm) = Hand(p, look, armature.Transform, "Left", -1f);
+        var (right, rightPalm) = Hand(p, look, armature.Transform, "Right", 1f);
         var mount = p.Bone("ItemMount", right, new Vector3(0, 0.03f, 0.05f));
         return new FirstPersonHands
         {
@@ -27,5 +28,28 @@ public static class FirstPersonHandsBuilder
             LeftHandRenderer = leftPalm.GetComponent<MeshRenderer>()!,
             RightHandRenderer = rightPalm.GetComponent<MeshRenderer>()!,
         };
+    }
+
+    // The hand sits low and wide enough that the middle of the view stays clear for aiming; the arm
+    // behind it runs back and down out of the frame's corner, turned in a little, the palm toward the middle.
+    static (Transform bone, Transform palm) Hand(PrimitiveParts p, HumanoidLook look, Transform armature, string side, float outward)
+    {
+        var bone = p.Bone(side + "Hand", armature, new Vector3(0.3f * outward, -0.2f, 0.45f));
+        bone.LocalRotation = MathX.Euler(-30f, -18f * outward, 12f * outward);
+        float inward = -outward;
+        var alongZ = new Vector3(90f, 0, 0);
+        var fingers = p.Box(new Vector3(0.036f, 0.024f, 0.085f));
+        var palm = p.Part(side + "Palm", bone, p.Merged(side + " hand",
+            PrimitivePiece.At(p.Box(new Vector3(0.08f, 0.03f, 0.095f)), new Vector3(0, 0, 0.02f)),
+            PrimitivePiece.At(fingers, new Vector3(0.0195f * inward, -0.01f, 0.098f), new Vector3(22f, 0, 0)),
+            PrimitivePiece.At(fingers, new Vector3(-0.0195f * inward, -0.014f, 0.094f), new Vector3(34f, 0, 0)),
+            PrimitivePiece.At(p.Capsule(0.014f, 0.075f), new Vector3(0.045f * inward, -0.008f, 0.03f), new Vector3(90f, 25f * inward, 0)),
+            PrimitivePiece.At(p.Capsule(0.034f, 0.12f), new Vector3(0, 0, -0.04f), alongZ)),
+            look.Skin, Vector3.Zero);
+        p.Part(side + "Sleeve", bone, p.Merged("sleeve",
+            PrimitivePiece.At(p.Capsule(0.05f, 0.42f), new Vector3(0, 0, -0.28f), alongZ),
+            PrimitivePiece.At(p.Cylinder(0.055f, 0.035f), new Vector3(0, 0, -0.085f), alongZ)),
+            look.Shirt, Vector3.Zero);
+        return (bone, palm);
     }
 }

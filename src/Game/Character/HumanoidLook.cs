@@ -10,5 +10,7 @@ public sealed record HumanoidLook
     public Color Trousers { get; init; } = new(0.2f, 0.2f, 0.24f, 1f);
     public Color Hair { get; init; } = new(0.3f, 0.2f, 0.12f, 1f);
     public Color Shoes { get; init; } = new(0.12f, 0.1f, 0.08f, 1f);
+    public Color Sole { get; init; } = new(0.45f, 0.42f, 0.38f, 1f);
+    public Color Belt { get; init; } = new(0.16f, 0.11f, 0.07f, 1f);
     public Color Mouth { get; init; } = new(0.45f, 0.1f, 0.12f, 1f);
 }

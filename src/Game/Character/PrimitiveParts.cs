@@ -41,7 +41,36 @@ internal sealed class PrimitiveParts
 
     public Mesh Sphere(float radius) => Shared($"sphere {radius}", () => Primitives.Sphere(radius, 14, 10));
 
+    public Mesh Cylinder(float radius, float height) => Shared($"cylinder {radius} {height}", () => Primitives.Cylinder(radius, height, 12));
+
     public Mesh Box(Vector3 size) => Shared($"box {size}", () => Primitives.Box(size));
+
+    /// <summary>
+    /// Several shapes of one colour welded into one mesh, so a bone's joint ball, thumb or nose costs no
+    /// renderer of its own. Keyed by name: a builder asks for each merged shape once.
+    /// </summary>
+    public Mesh Merged(string key, params PrimitivePiece[] pieces) => Shared("merged " + key, () =>
+    {
+        var b = new MeshBuilder();
+        foreach (var piece in pieces)
+        {
+            var verts = piece.Mesh.Vertices;
+            var normals = piece.Mesh.Normals;
+            int first = b.VertexCount;
+            for (int i = 0; i < verts.Length; i++)
+            {
+                var v = Vector3.Transform(verts[i] * piece.Scale, piece.Rotation) + piece.Position;
+                var n = Vector3.Normalize(Vector3.Transform(normals[i] / piece.Scale, piece.Rotation));
+                b.AddVertex(v, n);
+            }
+            for (int s = 0; s < piece.Mesh.SubMeshCount; s++)
+            {
+                var tris = piece.Mesh.GetTriangles(s);
+                for (int t = 0; t < tris.Length; t += 3) b.AddTriangle(first + tris[t], first + tris[t + 1], first + tris[t + 2]);
+            }
+        }
+        return b.ToMesh(key);
+    });
 
     Mesh Shared(string key, Func<Mesh> make)
     {

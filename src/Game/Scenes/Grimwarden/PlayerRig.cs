@@ -48,11 +48,7 @@ public sealed class PlayerRig
         root.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
         controller.CameraTarget = root;
 
-        var hands = rt.CreateObject("Hands", root.Transform);
-        hands.Transform.LocalPosition = new Vector3(0.3f, -0.35f, 0.5f);
-        var handMesh = hands.AddComponent<MeshRenderer>();
-        handMesh.Mesh = Primitives.Box(new Vector3(0.12f, 0.12f, 0.4f));
-        handMesh.SharedMaterial = new Material(new Color(0.95f, 0.75f, 0.6f), "Skin");
+        var hands = FirstPersonHandsBuilder.Build(rt, root.Transform);
 
         var cameraObject = rt.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
@@ -68,8 +64,9 @@ public sealed class PlayerRig
         glide.cameraOffset = follow.AddComponent<VirtualCameraOffset>();
         roll.virtualCamera = vc;
 
-        hide.armatureHand = hands;
-        hide.handOne = handMesh;
+        hide.armatureHand = hands.Armature;
+        hide.handOne = hands.LeftHandRenderer;
+        hide.handTwo = hands.RightHandRenderer;
         hide.CharacterController = mover;
         hide.FirstPersonController = controller;
         hide.GlideEffect = glide;

@@ -141,11 +141,7 @@ public sealed class PlayerTestLevel
         CameraRoot = root.Transform;
         Controller.CameraTarget = root;
 
-        var hands = rt.CreateObject("Hands", root.Transform);
-        hands.Transform.LocalPosition = new Vector3(0.3f, -0.35f, 0.5f);
-        var handMesh = hands.AddComponent<MeshRenderer>();
-        handMesh.Mesh = Primitives.Box(new Vector3(0.12f, 0.12f, 0.4f));
-        handMesh.SharedMaterial = new Material(new Color(0.95f, 0.75f, 0.6f), "Skin");
+        var hands = FirstPersonHandsBuilder.Build(rt, root.Transform);
 
         var camera = rt.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
@@ -158,8 +154,9 @@ public sealed class PlayerTestLevel
         Glide.cameraOffset = virtualCamera.AddComponent<VirtualCameraOffset>();
         Player.GetComponent<CameraRollEffect>()!.virtualCamera = vc;
 
-        HidePlayer.armatureHand = hands;
-        HidePlayer.handOne = handMesh;
+        HidePlayer.armatureHand = hands.Armature;
+        HidePlayer.handOne = hands.LeftHandRenderer;
+        HidePlayer.handTwo = hands.RightHandRenderer;
         HidePlayer.CharacterController = Mover;
         HidePlayer.FirstPersonController = Controller;
         HidePlayer.GlideEffect = Glide;
