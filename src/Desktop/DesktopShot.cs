@@ -51,6 +51,7 @@ public static class DesktopShot
                 var looks = ParseLooks(ref plan);
                 var script = ParseKeys(plan);
                 runtime.Scenes.LoadNow(scene);
+                var autoplay = options.Pranks.Count > 0 ? new DesktopAutoplay(options.Pranks) : null;
                 var watch = Stopwatch.StartNew();
                 for (int frame = 0; frame <= options.LastFrame; frame++)
                 {
@@ -60,6 +61,7 @@ public static class DesktopShot
                         else if (frame == from) input.Press(key);
                         else if (frame == to) input.Release(key);
                     }
+                    autoplay?.Frame(runtime, input);
                     foreach (var (click, from, to, value) in looks)
                     {
                         if (frame < from || frame > to) continue;
