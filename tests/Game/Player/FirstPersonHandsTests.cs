@@ -14,11 +14,20 @@ public sealed class FirstPersonHandsTests
         return mesh.Vertices.Select(v => camera.WorldToViewportPoint(Vector3.Transform(v, world))).ToList();
     }
 
-    [Fact]
-    public void TheHandsSitInTheBottomCornersAndLeaveTheMiddleClear()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheHandsSitInTheBottomCornersAndLeaveTheMiddleClear(bool midLandingBob)
     {
         using var p = new PlayerLevel();
         p.Settle();
+        if (midLandingBob)
+        {
+            // The bob lifts the view well above the body's eye; the hands must go up with it.
+            p.Level.Glide.EndJump();
+            p.Seconds(0.8f);
+            Assert.True(p.Level.Glide.cameraOffset!.Offset.Y > 0.5f);
+        }
         var hide = p.Level.HidePlayer;
         foreach (var (hand, left) in new[] { (hide.handOne!, true), (hide.handTwo!, false) })
         {

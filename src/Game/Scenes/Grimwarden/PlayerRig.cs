@@ -48,8 +48,6 @@ public sealed class PlayerRig
         root.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
         controller.CameraTarget = root;
 
-        var hands = FirstPersonHandsBuilder.Build(rt, root.Transform);
-
         var cameraObject = rt.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent<Camera>();
@@ -63,6 +61,9 @@ public sealed class PlayerRig
         vc.Follow = root.Transform;
         glide.cameraOffset = follow.AddComponent<VirtualCameraOffset>();
         roll.virtualCamera = vc;
+        // The hands ride on the virtual camera, not the pivot: the sway, the landing bob and the roll move
+        // only the view, and hands left on the pivot would drop out of the frame after a jump.
+        var hands = FirstPersonHandsBuilder.Build(rt, follow.Transform);
 
         hide.armatureHand = hands.Armature;
         hide.handOne = hands.LeftHandRenderer;

@@ -141,8 +141,6 @@ public sealed class PlayerTestLevel
         CameraRoot = root.Transform;
         Controller.CameraTarget = root;
 
-        var hands = FirstPersonHandsBuilder.Build(rt, root.Transform);
-
         var camera = rt.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().FieldOfView = 70f;
@@ -153,6 +151,8 @@ public sealed class PlayerTestLevel
         vc.Follow = root.Transform;
         Glide.cameraOffset = virtualCamera.AddComponent<VirtualCameraOffset>();
         Player.GetComponent<CameraRollEffect>()!.virtualCamera = vc;
+        // On the virtual camera the hands follow the sway, the landing bob and the roll with the view.
+        var hands = FirstPersonHandsBuilder.Build(rt, virtualCamera.Transform);
 
         HidePlayer.armatureHand = hands.Armature;
         HidePlayer.handOne = hands.LeftHandRenderer;
