@@ -55,7 +55,7 @@ public static class ClassroomBuilder
         body.IsKinematic = true;
 
         f.Locker(TutorialLocker, -90f, room, c.LockerRed);
-        var locker = HidingPlaces.Place(kit, "Tutorial Locker", TutorialLocker, -90f);
+        var locker = HidingPlaces.Place(kit, "Tutorial Locker", TutorialLocker, -90f, Furniture.LockerEyeForward);
 
         return new Result(laptop, number, body, locker);
     }

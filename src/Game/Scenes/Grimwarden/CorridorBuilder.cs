@@ -24,7 +24,7 @@ public static class CorridorBuilder
                 f.Locker(Floor(x, z), 180f, hall, i % 2 == 0 ? c.Locker : c.LockerRed);
             }
         f.Locker(Floor(CorridorLocker.X, z), 180f, hall, c.Locker);
-        var hiding = HidingPlaces.Place(kit, "Corridor Locker", Floor(CorridorLocker.X, z), 180f);
+        var hiding = HidingPlaces.Place(kit, "Corridor Locker", Floor(CorridorLocker.X, z), 180f, Furniture.LockerEyeForward);
 
         f.SchoolSign(Floor(West + 0.1f, 1f), 90f, hall);
         f.Plant(Floor(West + 0.6f, -0.4f), hall, 1.2f);

@@ -4,19 +4,20 @@ using Mischief.Engine;
 namespace Mischief.Game;
 
 /// <summary>
-/// Makes a piece of furniture a hiding place: the player stands inside it looking out through its front,
-/// steps out a metre in front of it, and hides from a zone in front of its doors.
+/// Makes a piece of furniture a hiding place: the player stands inside it <c>eyeForward</c> in front of its
+/// centre, looking out through its front, steps out a metre in front of it, and hides from a zone in front
+/// of its doors.
 /// </summary>
 public static class HidingPlaces
 {
-    public static HideObject Place(LevelKit kit, string name, Vector3 position, float yaw)
+    public static HideObject Place(LevelKit kit, string name, Vector3 position, float yaw, float eyeForward)
     {
         var rt = kit.Runtime;
         var front = Vector3.Transform(Vector3.UnitZ, MathX.Euler(0f, yaw, 0f));
         var go = rt.CreateObject(name);
         go.Transform.Position = position;
         var place = go.AddComponent<HideObject>();
-        place.hidePosition = position - front * 0.05f;
+        place.hidePosition = position + front * eyeForward;
         place.hideRotation = new Vector3(8f, yaw, 0f);
         place.unHidePosition = position + front * 1.2f;
         place.unHideRotation = new Vector3(0f, yaw, 0f);

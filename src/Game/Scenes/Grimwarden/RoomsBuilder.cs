@@ -55,7 +55,7 @@ public static class RoomsBuilder
         f.Chair(Floor(7.2f, -2.7f), 180f, room);
         f.Plant(Floor(2.7f, -1.7f), room);
         f.Wardrobe(LibraryWardrobe, -90f, room);
-        return HidingPlaces.Place(kit, "Library Wardrobe", LibraryWardrobe, -90f);
+        return HidingPlaces.Place(kit, "Library Wardrobe", LibraryWardrobe, -90f, Furniture.WardrobeEyeForward);
     }
 
     static void Lab(LevelKit kit, Furniture f)
@@ -92,7 +92,7 @@ public static class RoomsBuilder
         f.NoticeBoard(Floor(-3f, CorridorNorth + 0.15f), 0f, room);
         f.Plant(Floor(3.3f, 3.9f), room, 1.2f);
         f.Wardrobe(StaffWardrobe, -90f, room);
-        return HidingPlaces.Place(kit, "Staff Wardrobe", StaffWardrobe, -90f);
+        return HidingPlaces.Place(kit, "Staff Wardrobe", StaffWardrobe, -90f, Furniture.WardrobeEyeForward);
     }
 
     static void Canteen(LevelKit kit, Furniture f)

@@ -62,21 +62,30 @@ public sealed class Furniture
         return t;
     }
 
-    /// <summary>An open locker with a slot at eye height in its door; the player stands inside to hide.</summary>
+    /// <summary>
+    /// How far in front of a hiding place's centre the hider's eye goes: just behind the door, so the
+    /// view fills with the gaps in it (the locker's vent slats, the wardrobe's doors ajar) and not its inside.
+    /// </summary>
+    public const float LockerEyeForward = 0.18f, WardrobeEyeForward = 0.22f;
+
+    /// <summary>A locker with open vent slats across its door at eye height; the player stands inside to hide.</summary>
     public Transform Locker(Vector3 position, float yaw = 0f, Transform? parent = null, Material? paint = null)
     {
         var t = Root("Locker", position, yaw, parent);
         paint ??= c.Locker;
-        const float w = 0.9f, d = 0.7f, h = 2.3f;
+        const float w = 0.9f, d = 0.7f, h = 2.3f, door = w - 0.08f, z = d / 2 - 0.03f;
+        const float ventLow = 1.45f, ventHigh = 1.8f, ventWidth = 0.44f, stile = (door - ventWidth) / 2;
         kit.Box("back", t, V(0, h / 2, -d / 2 + 0.03f), V(w, h, 0.06f), paint);
         kit.Box("left", t, V(-w / 2 + 0.03f, h / 2, 0), V(0.06f, h, d), paint);
         kit.Box("right", t, V(w / 2 - 0.03f, h / 2, 0), V(0.06f, h, d), paint);
         kit.Box("top", t, V(0, h - 0.03f, 0), V(w, 0.06f, d), paint);
         // The door is drawn only: a solid door would shut the hiding player in with the camera.
-        kit.Box("door low", t, V(0, 0.9f, d / 2 - 0.03f), V(w - 0.08f, 1.8f, 0.04f), paint, solid: false);
-        kit.Box("door high", t, V(0, 2.17f, d / 2 - 0.03f), V(w - 0.08f, 0.14f, 0.04f), paint, solid: false);
-        for (int i = 0; i < 4; i++)
-            kit.Box("vent" + i, t, V(0, 1.5f + 0.06f * i, d / 2 - 0.005f), V(0.4f, 0.02f, 0.02f), c.DarkMetal, solid: false);
+        kit.Box("door low", t, V(0, ventLow / 2, z), V(door, ventLow, 0.04f), paint, solid: false);
+        kit.Box("door high", t, V(0, (ventHigh + h - 0.06f) / 2, z), V(door, h - 0.06f - ventHigh, 0.04f), paint, solid: false);
+        foreach (float side in new[] { -1f, 1f })
+            kit.Box(side < 0 ? "door stile L" : "door stile R", t, V(side * (ventWidth + stile) / 2, (ventLow + ventHigh) / 2, z), V(stile, ventHigh - ventLow, 0.04f), paint, solid: false);
+        for (int i = 1; i < 5; i++)
+            kit.Box("vent" + i, t, V(0, ventLow + 0.07f * i, z), V(ventWidth, 0.025f, 0.03f), c.DarkMetal, solid: false);
         kit.Box("handle", t, V(w / 2 - 0.15f, 1.1f, d / 2), V(0.04f, 0.2f, 0.04f), c.Metal, solid: false);
         return t;
     }
