@@ -108,6 +108,39 @@ public sealed class SchoolSceneTests : IDisposable
         }
     }
 
+    /// <summary>Knocks the pot off on the plain road and returns where it flew through and where it broke.</summary>
+    static (Vector3 midFlight, Vector3 broken) KnockThePot(Vector3? playerAt)
+    {
+        using var h = new HeadlessHost();
+        BuildList.Register(h.Runtime.Scenes);
+        h.LoadScene(BuildList.SchoolIndex);
+        h.Step(3);
+        var hub = GameManager.Instance!;
+        if (playerAt is { } at)
+        {
+            var mover = hub.Player!.GetComponent<CharacterController>()!;
+            mover.Enabled = false;
+            hub.Player.Transform.Position = at;
+            mover.Enabled = true;
+        }
+        var flower = h.Runtime.FindFirstObjectByType<Flower>()!;
+        flower.SkipStep = true;
+        flower.ActivatedObject = true;
+        flower.Activate();
+        h.StepSeconds(0.7f);
+        var midFlight = flower.rb!.Transform.Position;
+        h.StepSeconds(1f);
+        return (midFlight, flower.rb.Transform.Position);
+    }
+
+    [Fact]
+    public void The_knocked_pot_falls_through_a_player_in_its_way()
+    {
+        var clear = KnockThePot(null);
+        var blocked = KnockThePot(clear.midFlight - new Vector3(0f, 1f, 0f));
+        Assert.True(Vector3.Distance(clear.broken, blocked.broken) < 0.05f, $"{clear.broken} vs {blocked.broken}");
+    }
+
     [Fact]
     public void The_title_screen_keeps_the_persistent_objects_and_its_button_loads_the_school()
     {

@@ -6,7 +6,8 @@ namespace Mischief.Game;
 
 /// <summary>
 /// The tutorial's flower pot on its stand in the classroom corner: knocked off toward the room, it breaks
-/// on the floor. Its broken pieces ride with the pot, so they lie where it landed.
+/// on the floor. Its broken pieces ride with the pot, so they lie where it landed. The flying pot passes
+/// through the player.
 /// </summary>
 public static class SchoolCutscenesFlower
 {
@@ -29,6 +30,10 @@ public static class SchoolCutscenesFlower
         flower.boxcollider = pot.AddComponent<BoxCollider>();
         flower.boxcollider.Size = new Vector3(0.34f, 0.34f, 0.34f);
         flower.rb = HeldBody(pot);
+        // The push sends the pot toward where the player stands to knock it: it must fall past him, not
+        // bounce off his capsule and land somewhere else.
+        rt.Physics.SetLayer(pot, "IgnoreCollider");
+        rt.Physics.IgnoreLayerCollision(pot.Layer, rt.Physics.NameToLayer("Player"));
         Solid(rt, pot.Transform, "bloom", PrimitiveKind.Sphere, new Vector3(0.3f, 0.3f, 0.3f), new Color(0.95f, 0.35f, 0.55f),
             new Vector3(0f, 0.33f, 0f), solid: false);
         Solid(rt, pot.Transform, "leaves", PrimitiveKind.Sphere, new Vector3(0.36f, 0.14f, 0.36f), Leaf, new Vector3(0f, 0.2f, 0f), solid: false);
