@@ -134,9 +134,11 @@ public sealed class SchoolSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_knocked_pot_falls_through_a_player_in_its_way()
+    public void The_knocked_pot_breaks_on_the_floor_and_falls_through_a_player_in_its_way()
     {
         var clear = KnockThePot(null);
+        Assert.True(clear.broken.Y < SchoolLayout.FloorY + 0.3f, $"broke at {clear.broken}, above the floor");
+        Assert.True(Flat(clear.broken, SchoolLayout.TutorialFlower) > 0.6f, $"broke at {clear.broken}, on its stand");
         var blocked = KnockThePot(clear.midFlight - new Vector3(0f, 1f, 0f));
         Assert.True(Vector3.Distance(clear.broken, blocked.broken) < 0.05f, $"{clear.broken} vs {blocked.broken}");
     }

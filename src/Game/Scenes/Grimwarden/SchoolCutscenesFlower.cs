@@ -20,8 +20,9 @@ public static class SchoolCutscenesFlower
         flower.tutorialCutScene = cutscene;
         flower.tutorialBotPosition = BotAIController.TutorialSpot;
         flower.bar = prankBar;
-        // Off the stand toward the pupils' desks.
-        flower.direction = new Vector3(-0.012f, 0.006f, 0.014f);
+        // Off the stand toward the pupils' desks, hard enough to clear the stand's top and land on the floor
+        // before it breaks; a softer push left it sliding to a stop and breaking on the stand.
+        flower.direction = new Vector3(-0.03f, 0.03f, 0.035f);
 
         var t = root.Transform;
         Solid(rt, t, "stand", PrimitiveKind.Box, new Vector3(0.5f, 0.9f, 0.5f), Wood, new Vector3(0f, 0.45f, 0f));
