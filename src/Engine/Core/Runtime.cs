@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Mischief.Engine;
 
 /// <summary>
-/// One engine instance: its objects, scenes, clocks and services. Nothing in the engine is static, so
-/// several runtimes (parallel tests) run side by side. A host calls <see cref="Step"/> once a frame.
+/// One engine instance: its objects, scenes, clocks and services. Runtimes share nothing, so several of
+/// them (parallel tests) run side by side; the one static is each thread's current runtime, through which
+/// the game's static entry points (lazy singletons) find theirs. A host calls <see cref="Step"/> once a frame.
 ///
 /// Frame order (the one place it is fixed):
 ///  1. input sampled, pointer events routed to the UI
