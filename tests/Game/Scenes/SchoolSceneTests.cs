@@ -108,8 +108,11 @@ public sealed class SchoolSceneTests : IDisposable
         }
     }
 
-    /// <summary>Knocks the pot off on the plain road and returns where it flew through and where it broke.</summary>
-    static (Vector3 midFlight, Vector3 broken) KnockThePot(Vector3? playerAt)
+    /// <summary>
+    /// Knocks the pot off on the plain road and returns where it flew through, where it broke and the height of
+    /// the highest piece of it still drawn after the break.
+    /// </summary>
+    static (Vector3 midFlight, Vector3 broken, float highestDrawn) KnockThePot(Vector3? playerAt)
     {
         using var h = new HeadlessHost();
         BuildList.Register(h.Runtime.Scenes);
@@ -130,7 +133,12 @@ public sealed class SchoolSceneTests : IDisposable
         h.StepSeconds(0.7f);
         var midFlight = flower.rb!.Transform.Position;
         h.StepSeconds(1f);
-        return (midFlight, flower.rb.Transform.Position);
+        float highestDrawn = flower.rb.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.Enabled && r.GameObject.ActiveInHierarchy)
+            .Select(r => r.Transform.Position.Y)
+            .DefaultIfEmpty(float.MinValue)
+            .Max();
+        return (midFlight, flower.rb.Transform.Position, highestDrawn);
     }
 
     [Fact]
@@ -139,6 +147,7 @@ public sealed class SchoolSceneTests : IDisposable
         var clear = KnockThePot(null);
         Assert.True(clear.broken.Y < SchoolLayout.FloorY + 0.3f, $"broke at {clear.broken}, above the floor");
         Assert.True(Flat(clear.broken, SchoolLayout.TutorialFlower) > 0.6f, $"broke at {clear.broken}, on its stand");
+        Assert.True(clear.highestDrawn < SchoolLayout.FloorY + 0.3f, $"a piece of the pot is drawn {clear.highestDrawn} high");
         var blocked = KnockThePot(clear.midFlight - new Vector3(0f, 1f, 0f));
         Assert.True(Vector3.Distance(clear.broken, blocked.broken) < 0.05f, $"{clear.broken} vs {blocked.broken}");
     }

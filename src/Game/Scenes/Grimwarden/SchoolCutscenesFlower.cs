@@ -27,7 +27,19 @@ public static class SchoolCutscenesFlower
         var t = root.Transform;
         Solid(rt, t, "stand", PrimitiveKind.Box, new Vector3(0.5f, 0.9f, 0.5f), Wood, new Vector3(0f, 0.45f, 0f));
         var pot = Node(rt, t, "Pot", new Vector3(0f, 1.08f, 0f));
-        flower.mr = Dress(pot, PrimitiveKind.Cylinder, new Vector3(0.34f, 0.34f, 0.34f), new Color(0.78f, 0.42f, 0.25f));
+        // The bloom and the leaves are part of the intact pot's one mesh: the break hides that mesh, and
+        // separate plant objects would be left hanging above the shards.
+        flower.mr = pot.AddComponent<MeshRenderer>();
+        flower.mr.Mesh = Merge(
+            (MeshOf(PrimitiveKind.Cylinder, new Vector3(0.34f, 0.34f, 0.34f)), Vector3.Zero),
+            (MeshOf(PrimitiveKind.Sphere, new Vector3(0.3f, 0.3f, 0.3f)), new Vector3(0f, 0.33f, 0f)),
+            (MeshOf(PrimitiveKind.Sphere, new Vector3(0.36f, 0.14f, 0.36f)), new Vector3(0f, 0.2f, 0f)));
+        flower.mr.SharedMaterials =
+        [
+            new Material(new Color(0.78f, 0.42f, 0.25f), "pot"),
+            new Material(new Color(0.95f, 0.35f, 0.55f), "bloom"),
+            new Material(Leaf, "leaves"),
+        ];
         flower.boxcollider = pot.AddComponent<BoxCollider>();
         flower.boxcollider.Size = new Vector3(0.34f, 0.34f, 0.34f);
         flower.rb = HeldBody(pot);
@@ -35,9 +47,6 @@ public static class SchoolCutscenesFlower
         // bounce off his capsule and land somewhere else.
         rt.Physics.SetLayer(pot, "IgnoreCollider");
         rt.Physics.IgnoreLayerCollision(pot.Layer, rt.Physics.NameToLayer("Player"));
-        Solid(rt, pot.Transform, "bloom", PrimitiveKind.Sphere, new Vector3(0.3f, 0.3f, 0.3f), new Color(0.95f, 0.35f, 0.55f),
-            new Vector3(0f, 0.33f, 0f), solid: false);
-        Solid(rt, pot.Transform, "leaves", PrimitiveKind.Sphere, new Vector3(0.36f, 0.14f, 0.36f), Leaf, new Vector3(0f, 0.2f, 0f), solid: false);
 
         var broken = Node(rt, pot.Transform, "destoyObject", Vector3.Zero, active: false);
         Solid(rt, broken.Transform, "soil", PrimitiveKind.Box, new Vector3(0.5f, 0.04f, 0.4f), Soil, new Vector3(0f, -0.15f, 0f), solid: false);
@@ -54,5 +63,26 @@ public static class SchoolCutscenesFlower
 
         Zone(rt, flower, new Vector3(3f, 2.5f, 3f), 1.9f);
         return flower;
+    }
+
+    /// <summary>One mesh of several shifted parts, part i in submesh i.</summary>
+    static Mesh Merge(params (Mesh mesh, Vector3 offset)[] parts)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var merged = new Mesh("Flower pot") { SubMeshCount = parts.Length };
+        var triangles = new int[parts.Length][];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var (mesh, offset) = parts[i];
+            int first = vertices.Count;
+            vertices.AddRange(mesh.Vertices.Select(v => v + offset));
+            normals.AddRange(mesh.Normals);
+            triangles[i] = mesh.Triangles.Select(t => t + first).ToArray();
+        }
+        merged.Vertices = [.. vertices];
+        merged.Normals = [.. normals];
+        for (int i = 0; i < parts.Length; i++) merged.SetTriangles(triangles[i], i);
+        return merged;
     }
 }
