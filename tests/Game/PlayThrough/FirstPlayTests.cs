@@ -40,6 +40,7 @@ public sealed class FirstPlayTests
         tutorialWindow.GetComponentsInChildren<Button>().Single().Press();
         play.Seconds(0.2f);
         Assert.False(tutorialWindow.ActiveSelf);
+        Assert.True(play.Find<CameraGlideEffect>().allowMoveEffect, "control came back with a landing bob");
         Assert.True(play.Menus.gamePlayMenu!.ActiveSelf);
         var tutorial = play.Find<TutorialManager>();
         Assert.True(tutorial.textOne!.ActiveSelf);

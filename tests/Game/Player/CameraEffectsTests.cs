@@ -47,6 +47,26 @@ public sealed class CameraEffectsTests
     }
 
     [Fact]
+    public void ControlComingBackOnTheGroundDoesNotBob()
+    {
+        using var p = new PlayerLevel();
+        p.Settle();
+        var glide = p.Level.Glide;
+        p.Controller.Enabled = false;
+        glide.Enabled = false;
+        // Nothing refreshes the ground flag while control is away; a scene that starts without control
+        // leaves it at its unset default.
+        p.State.IsGround = false;
+        p.Seconds(1f);
+        p.Controller.Enabled = true;
+        glide.Enabled = true;
+        p.Seconds(0.5f);
+        Assert.False(glide.jumped);
+        Assert.True(glide.allowMoveEffect);
+        Assert.Equal(0f, glide.cameraOffset!.Offset.Y);
+    }
+
+    [Fact]
     public void TwoLandingsKeepOneBob()
     {
         using var p = new PlayerLevel();
