@@ -38,7 +38,13 @@ public sealed class GrimwardenLevel
         kit.BakeNavigation();
 
         level.BuildHub(rt);
-        level.Player = PlayerRig.Build(rt, PlayerStart, PlayerStartRotation);
+        level.Player = PlayerRig.Build(rt, new PlayerRigOptions
+        {
+            Position = PlayerStart,
+            Yaw = PlayerStartRotation.Y,
+            NearClipPlane = 0.05f,
+            BackgroundColor = new Color(0.55f, 0.75f, 0.95f),
+        });
         level.Teacher = TeacherBuilder.Build(rt);
         level.Wire();
         level.Hud = SchoolHud.Build(rt, level);
@@ -63,10 +69,7 @@ public sealed class GrimwardenLevel
 
     void Wire()
     {
-        Hub.Player = Player.Player;
-        Hub.FirstPersonController = Player.Controller;
-        Hub.PlayerInputState = Player.Input;
-        Hub.HidePlayer = Player.HidePlayer;
+        Player.ConnectTo(Hub);
         Hub.BotAIController = Teacher;
         foreach (var place in HidingPlaces) place.hidePlayer = Player.HidePlayer;
     }

@@ -15,13 +15,14 @@ public sealed class PlayerTestLevel
     public static readonly Vector3 WardrobePosition = new(5f, 0f, 4f);
 
     public GameManager Hub { get; private set; } = null!;
-    public GameObject Player { get; private set; } = null!;
-    public FirstPersonController Controller { get; private set; } = null!;
-    public PlayerInputState Input { get; private set; } = null!;
-    public CharacterController Mover { get; private set; } = null!;
-    public HidePlayer HidePlayer { get; private set; } = null!;
-    public CameraGlideEffect Glide { get; private set; } = null!;
-    public Transform CameraRoot { get; private set; } = null!;
+    public PlayerRig Rig { get; private set; } = null!;
+    public GameObject Player => Rig.Player;
+    public FirstPersonController Controller => Rig.Controller;
+    public PlayerInputState Input => Rig.Input;
+    public CharacterController Mover => Rig.Mover;
+    public HidePlayer HidePlayer => Rig.HidePlayer;
+    public CameraGlideEffect Glide => Rig.Glide;
+    public Transform CameraRoot => Rig.CameraRoot;
     public HideObject Wardrobe { get; private set; } = null!;
     public TriggerHide WardrobeZone { get; private set; } = null!;
     public MenuSwitcher Menus { get; private set; } = null!;
@@ -44,7 +45,7 @@ public sealed class PlayerTestLevel
         level.BuildHub(rt, mobile);
         level.BuildPlayer(rt);
         level.BuildHud(rt);
-        level.Wire(rt);
+        level.Controller.cameraControllerPanel = level.LookPanel;
         return level;
     }
 
@@ -112,60 +113,8 @@ public sealed class PlayerTestLevel
 
     void BuildPlayer(Runtime rt)
     {
-        Player = rt.CreateObject("Player");
-        Player.Tag = "Player";
-        Player.Layer = rt.Physics.NameToLayer("Player");
-        Player.Transform.Position = SpawnPoint;
-        Mover = Player.AddComponent<CharacterController>();
-        Mover.Center = new Vector3(0f, 1f, 0f);
-        Mover.Height = 2f;
-        Mover.Radius = 0.4f;
-        Player.AddComponent<PlayerInput>();
-        Input = Player.AddComponent<PlayerInputState>();
-        Controller = Player.AddComponent<FirstPersonController>();
-        Controller.GroundLayers = PhysicsWorld.DefaultRaycastLayers & ~(1 << Player.Layer);
-        // The episode scenes walk at 7, so sprinting has to be faster than that to mean anything.
-        Controller.MoveSpeed = 7f;
-        Controller.SprintSpeed = 10f;
-        HidePlayer = Player.AddComponent<HidePlayer>();
-        Glide = Player.AddComponent<CameraGlideEffect>();
-        Glide._input = Input;
-        Player.AddComponent<CameraRollEffect>();
-        Player.AddComponent<PlayerMovementSounds>()._input = Input;
-        var push = Player.AddComponent<RigidBodyPush>();
-        push.pushLayers = 1 << rt.Physics.NameToLayer("MoveObject");
-        push.canPush = true;
-
-        var root = rt.CreateObject("PlayerCameraRoot", Player.Transform);
-        root.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
-        CameraRoot = root.Transform;
-        Controller.CameraTarget = root;
-
-        var camera = rt.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>().FieldOfView = 70f;
-        camera.AddComponent<AudioListener>();
-
-        var virtualCamera = rt.CreateObject("PlayerFollowCamera");
-        var vc = virtualCamera.AddComponent<VirtualCamera>();
-        vc.Follow = root.Transform;
-        Glide.cameraOffset = virtualCamera.AddComponent<VirtualCameraOffset>();
-        Player.GetComponent<CameraRollEffect>()!.virtualCamera = vc;
-        // On the virtual camera the hands follow the sway, the landing bob and the roll with the view.
-        var hands = FirstPersonHandsBuilder.Build(rt, virtualCamera.Transform);
-
-        HidePlayer.armatureHand = hands.Armature;
-        HidePlayer.handOne = hands.LeftHandRenderer;
-        HidePlayer.handTwo = hands.RightHandRenderer;
-        HidePlayer.CharacterController = Mover;
-        HidePlayer.FirstPersonController = Controller;
-        HidePlayer.GlideEffect = Glide;
-        HidePlayer.cameraRoot = root.Transform;
-
-        Hub.Player = Player;
-        Hub.FirstPersonController = Controller;
-        Hub.PlayerInputState = Input;
-        Hub.HidePlayer = HidePlayer;
+        Rig = PlayerRig.Build(rt, new PlayerRigOptions { Position = SpawnPoint });
+        Rig.ConnectTo(Hub);
     }
 
     void BuildHud(Runtime rt)
@@ -237,14 +186,6 @@ public sealed class PlayerTestLevel
         manager.mobileController = mobile.GameObject;
         manager.playerInputState = Input;
         Hub.MobileControllerManager = manager;
-    }
-
-    void Wire(Runtime rt)
-    {
-        Controller.cameraControllerPanel = LookPanel;
-        var tap = Player.AddComponent<RaycastShooter>();
-        tap.layerMask = PhysicsWorld.DefaultRaycastLayers & ~(1 << Player.Layer);
-        _ = rt;
     }
 
     static AudioSource Source(Runtime rt, string clip)

@@ -5,7 +5,8 @@ namespace Mischief.Game;
 
 /// <summary>
 /// The player: a capsule mover with the first-person controller (walking at 7, sprinting at 10), the
-/// hiding hand-off, camera glide and roll, footsteps, hands, and the main camera following his eyes.
+/// hiding hand-off, camera glide and roll, footsteps, hands, the phone tap ray, and the main camera
+/// following his eyes. The school, the test levels and the demos all build him here.
 /// </summary>
 public sealed class PlayerRig
 {
@@ -15,16 +16,19 @@ public sealed class PlayerRig
     public GameObject Player { get; private init; } = null!;
     public FirstPersonController Controller { get; private init; } = null!;
     public PlayerInputState Input { get; private init; } = null!;
+    public CharacterController Mover { get; private init; } = null!;
     public HidePlayer HidePlayer { get; private init; } = null!;
+    public CameraGlideEffect Glide { get; private init; } = null!;
+    public Transform CameraRoot { get; private init; } = null!;
     public Camera Camera { get; private init; } = null!;
 
-    public static PlayerRig Build(Runtime rt, Vector3 position, Vector3 rotation)
+    public static PlayerRig Build(Runtime rt, PlayerRigOptions options)
     {
         var player = rt.CreateObject("Player");
         player.Tag = "Player";
         player.Layer = rt.Physics.NameToLayer("Player");
-        player.Transform.Position = position;
-        player.Transform.EulerAngles = new Vector3(0f, rotation.Y, 0f);
+        player.Transform.Position = options.Position;
+        player.Transform.EulerAngles = new Vector3(0f, options.Yaw, 0f);
         var mover = player.AddComponent<CharacterController>();
         mover.Center = new Vector3(0f, 1f, 0f);
         mover.Height = 2f;
@@ -52,8 +56,8 @@ public sealed class PlayerRig
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 70f;
-        camera.NearClipPlane = 0.05f;
-        camera.BackgroundColor = new Color(0.55f, 0.75f, 0.95f);
+        if (options.NearClipPlane is { } near) camera.NearClipPlane = near;
+        if (options.BackgroundColor is { } sky) camera.BackgroundColor = sky;
         cameraObject.AddComponent<AudioListener>();
 
         var follow = rt.CreateObject("PlayerFollowCamera");
@@ -76,6 +80,19 @@ public sealed class PlayerRig
         var tap = player.AddComponent<RaycastShooter>();
         tap.layerMask = PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer);
 
-        return new PlayerRig { Player = player, Controller = controller, Input = input, HidePlayer = hide, Camera = camera };
+        return new PlayerRig
+        {
+            Player = player, Controller = controller, Input = input, Mover = mover, HidePlayer = hide, Glide = glide,
+            CameraRoot = root.Transform, Camera = camera,
+        };
+    }
+
+    /// <summary>Hands the player's parts to the hub, where the game's scripts look them up.</summary>
+    public void ConnectTo(GameManager hub)
+    {
+        hub.Player = Player;
+        hub.FirstPersonController = Controller;
+        hub.PlayerInputState = Input;
+        hub.HidePlayer = HidePlayer;
     }
 }
