@@ -176,6 +176,23 @@ public sealed class SoundTests
         Assert.True(m.fxBoomboxOne.ActiveSelf && m.fxBoomBoxTwo.ActiveSelf);
     }
 
+    [Fact]
+    public void MutedMusicStillFollowsTheSwitchesSilently()
+    {
+        var rig = Build(musicOn: false);
+        using var _ = rig.Host;
+        var m = rig.Music;
+        rig.Hub.EventManager!.OnEndFirstCutScene?.Invoke();
+        m.StartPlayAcitveWithTransition();
+        rig.Host.StepSeconds(3f);
+        Assert.Equal("chase", Playing(m));
+        Assert.True(m.activeMusic!.Mute);
+
+        rig.Hub.Data!.SaveMusicStatus(true);
+        rig.Hub.EventManager.OnToogleMusic?.Invoke();
+        Assert.True(Audible(m.activeMusic));
+    }
+
     [Theory]
     [InlineData(true, 0f)]
     [InlineData(false, -80f)]
