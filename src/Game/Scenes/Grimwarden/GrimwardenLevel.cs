@@ -22,7 +22,6 @@ public sealed class GrimwardenLevel
     public BotAIController Teacher { get; private set; } = null!;
     public SchoolHud Hud { get; private set; } = null!;
     public SchoolCutscenes Cutscenes { get; private set; } = null!;
-    public EpisodeAudio Audio { get; private set; } = null!;
 
     public static GrimwardenLevel Build(Runtime rt)
     {
@@ -50,7 +49,7 @@ public sealed class GrimwardenLevel
         level.Wire();
         level.Hud = SchoolHud.Build(rt, level);
         level.Cutscenes = SchoolCutscenes.Build(rt, level);
-        level.Audio = SchoolAudio.Build(kit, level.Hub);
+        SchoolAudio.Build(kit, level.Hub);
         return level;
     }
 
