@@ -43,10 +43,15 @@ public sealed class SchoolSoundTests
         Assert.True(fridge.IsPlaying);
 
         // Silent through the opening; its end starts the boombox.
-        Assert.True(play.Until(() => !play.Hub.IsActiveCutscene, 8f));
-        Assert.DoesNotContain(GameSounds.MusicBoombox, log.Started.SkipLast(1));
-        play.Host.Step();
+        bool early = false;
+        Assert.True(play.Until(() =>
+        {
+            early |= play.Hub.IsActiveCutscene && music.musicBoombox!.IsPlaying;
+            return !play.Hub.IsActiveCutscene;
+        }, 8f));
+        Assert.False(early);
         Assert.True(music.musicBoombox!.IsPlaying);
+        play.Host.Step();
         Assert.Equal(music.initialMusicBoomboxVolume, log.Volumes(GameSounds.MusicBoombox).Single(), 3);
 
         // Walking plays footstep variants one after another, never two at once; a jump plays a jump.
