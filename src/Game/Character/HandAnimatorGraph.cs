@@ -34,10 +34,10 @@ public static class HandAnimatorGraph
     static readonly Pose BatPose = new(new(0.32f, -0.3f, 0.48f), new(10f, -5f, -120f));
     static readonly Pose CrumplePose = new(new(0.25f, -0.2f, 0.48f), new(-25f, -20f, 150f));
     static readonly Pose GlockPose = new(new(0.22f, -0.23f, 0.45f), new(-8f, -4f, -90f));
-    static readonly Pose OilPose = new(new(0.28f, -0.2f, 0.42f), new(10f, -10f, -90f));
+    static readonly Pose OilPose = new(new(0.26f, -0.12f, 0.45f), new(0f, -10f, -90f));
     static readonly Pose KeyPose = new(new(0.18f, -0.17f, 0.45f), new(-10f, -12f, -90f));
-    static readonly Pose GunPose = new(new(0.2f, -0.2f, 0.45f), new(-3f, -6f, -90f));
-    static readonly Pose GunSupport = new(new(0.06f, -0.3f, 0.52f), new(-10f, 35f, 180f));
+    static readonly Pose GunPose = new(new(0.26f, -0.24f, 0.42f), new(-5f, -4f, -90f));
+    static readonly Pose GunSupport = new(new(0.12f, -0.31f, 0.55f), new(-10f, 35f, 180f));
     static readonly Pose WebPose = new(new(0.2f, -0.2f, 0.55f), new(-5f, -8f, 0f));
     static readonly Pose WebShot = new(new(0.14f, -0.14f, 0.65f), new(-40f, -5f, 0f));
 
