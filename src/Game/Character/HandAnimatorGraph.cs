@@ -93,24 +93,24 @@ public static class HandAnimatorGraph
         Hold(take, bat, screwing, "UseScrewDriver", "HandBat");
 
         // One-shot uses: each plays once and returns to the pose it left.
-        Gesture(c, bat, "BatSwing", "BatAttack", 0.45f,
-            (0.12f, BatPose.Turned(-25f, 20f, 0f).Moved(0.05f, 0.04f, -0.05f)), (0.26f, new Pose(new(-0.05f, -0.28f, 0.6f), new(45f, -70f, -60f))));
-        Gesture(c, bat, "ShovelSwing", "ShovelAttack", 0.55f,
+        Gesture(c, bat, BatPose, "BatSwing", "BatAttack", 0.45f,
+            (0.12f, BatPose.Turned(-25f, 20f, 0f).Moved(0.05f, 0.04f, -0.05f)), (0.26f, new Pose(new(0.02f, -0.3f, 0.6f), new(45f, -50f, -60f))));
+        Gesture(c, bat, BatPose, "ShovelSwing", "ShovelAttack", 0.55f,
             (0.15f, BatPose.Turned(-35f, 0f, 0f).Moved(0f, 0.08f, -0.05f)), (0.32f, BatPose.Turned(70f, -10f, 0f).Moved(-0.05f, -0.05f, 0.12f)));
-        var thrown = Gesture(c, crumple, "Throw", "ThrowCrumple", 0.45f,
+        var thrown = Gesture(c, crumple, CrumplePose, "Throw", "ThrowCrumple", 0.45f,
             (0.12f, CrumplePose.Turned(-40f, 0f, 0f).Moved(0.04f, 0.06f, -0.15f)), (0.25f, CrumplePose.Turned(40f, 0f, 0f).Moved(-0.08f, 0f, 0.18f)));
         Trigger(glueBomb, thrown, "ThrowCrumple");
         Back(thrown, glueBomb, "HandGlueBomb");
-        Gesture(c, glock, "GlockShot", "ShotGlock", 0.25f, (0.05f, GlockPose.Turned(-18f, 0f, 0f).Moved(0f, 0.02f, -0.04f)));
-        Gesture(c, bubbleGun, "BubbleShot", "ShotBubbleGun", 0.3f, (0.08f, GunPose.Turned(-10f, 0f, 0f).Moved(0f, 0.01f, 0.05f)));
-        var webCooldown = Gesture(c, webShooter, "WebShooterCooldown", "CDWebShooter", 0.4f,
+        Gesture(c, glock, GlockPose, "GlockShot", "ShotGlock", 0.25f, (0.05f, GlockPose.Turned(-18f, 0f, 0f).Moved(0f, 0.02f, -0.04f)));
+        Gesture(c, bubbleGun, GunPose, "BubbleShot", "ShotBubbleGun", 0.3f, (0.08f, GunPose.Turned(-10f, 0f, 0f).Moved(0f, 0.01f, 0.05f)));
+        var webCooldown = Gesture(c, webShooter, WebPose, "WebShooterCooldown", "CDWebShooter", 0.4f,
             (0.1f, WebPose.Turned(0f, 0f, -25f)), (0.2f, WebPose.Turned(0f, 0f, 25f)), (0.3f, WebPose.Turned(0f, 0f, -15f)));
         Trigger(webOut, webCooldown, "CDWebShooter");
         Back(webCooldown, webOut, "ShotWebShooter");
-        var bombCooldown = Gesture(c, glueBomb, "GlueBombCooldown", "CDGlueBomb", 0.4f,
+        var bombCooldown = Gesture(c, glueBomb, CrumplePose, "GlueBombCooldown", "CDGlueBomb", 0.4f,
             (0.1f, CrumplePose.Turned(0f, 0f, -20f)), (0.2f, CrumplePose.Turned(0f, 0f, 20f)), (0.3f, CrumplePose.Turned(0f, 0f, -10f)));
         Trigger(thrown, bombCooldown, "CDGlueBomb");
-        Gesture(c, key, "KeyTurn", "UseKey", 0.5f, (0.15f, KeyPose.Moved(0f, 0f, 0.08f)), (0.3f, KeyPose.Moved(0f, 0f, 0.08f).Turned(0f, 0f, 80f)));
+        Gesture(c, key, KeyPose, "KeyTurn", "UseKey", 0.5f, (0.15f, KeyPose.Moved(0f, 0f, 0.08f)), (0.3f, KeyPose.Moved(0f, 0f, 0.08f).Turned(0f, 0f, 80f)));
 
         var bash = c.AddLayer("Bash");
         var calm = bash.AddState("Calm");
@@ -144,9 +144,8 @@ public static class HandAnimatorGraph
     static void Trigger(AnimatorState from, AnimatorState to, string trigger) => Blend(from.AddTransition(to).When(trigger), 0.05f);
 
     /// <summary>A one-shot use from a pose through the given keys and back to it, on its trigger.</summary>
-    static AnimatorState Gesture(AnimatorController c, AnimatorState pose, string name, string trigger, float length, params (float time, Pose right)[] keys)
+    static AnimatorState Gesture(AnimatorController c, AnimatorState pose, Pose from, string name, string trigger, float length, params (float time, Pose right)[] keys)
     {
-        var from = PoseOf(pose);
         var frames = new List<(float, Pose, Pose?)> { (0f, from, null) };
         foreach (var (time, right) in keys) frames.Add((time, right, null));
         frames.Add((length, from, null));
@@ -157,17 +156,6 @@ public static class HandAnimatorGraph
         Blend(back, 0.05f);
         return state;
     }
-
-    static Pose PoseOf(AnimatorState state) => state.Name switch
-    {
-        "Bat" => BatPose,
-        "Crumple" or "GlueBomb" => CrumplePose,
-        "Glock" => GlockPose,
-        "Key" => KeyPose,
-        "BubbleGun" or "GravGun" => GunPose,
-        "WebShooter" => WebPose,
-        _ => Rest,
-    };
 
     static AnimatorStateTransition Blend(AnimatorStateTransition t, float seconds)
     {
