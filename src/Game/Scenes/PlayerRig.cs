@@ -5,8 +5,8 @@ namespace Mischief.Game;
 
 /// <summary>
 /// The player: a capsule mover with the first-person controller (walking at 7, sprinting at 10), the
-/// hiding hand-off, camera glide and roll, footsteps, hands, the phone tap ray, and the main camera
-/// following his eyes. The school, the test levels and the demos all build him here.
+/// hiding hand-off, camera glide and roll, footsteps, hands with their animator and held items, the
+/// equipment switch, the phone tap ray, and the main camera following his eyes. The school, the test levels and the demos all build him here.
 /// </summary>
 public sealed class PlayerRig
 {
@@ -21,6 +21,9 @@ public sealed class PlayerRig
     public CameraGlideEffect Glide { get; private init; } = null!;
     public Transform CameraRoot { get; private init; } = null!;
     public Camera Camera { get; private init; } = null!;
+    public HandAnimation HandAnimation { get; private init; } = null!;
+    public EquipmentHandler Equipment { get; private init; } = null!;
+    public HeldItems HeldItems { get; private init; } = null!;
 
     public static PlayerRig Build(Runtime rt, PlayerRigOptions options)
     {
@@ -68,6 +71,14 @@ public sealed class PlayerRig
         // The hands ride on the virtual camera, not the pivot: the sway, the landing bob and the roll move
         // only the view, and hands left on the pivot would drop out of the frame after a jump.
         var hands = FirstPersonHandsBuilder.Build(rt, follow.Transform);
+        var animator = hands.Armature.AddComponent<Animator>();
+        animator.Controller = HandAnimatorGraph.Create();
+        var handAnimation = hands.Armature.AddComponent<HandAnimation>();
+        handAnimation.animator = animator;
+        var held = HeldItemsBuilder.Build(rt, hands);
+        var equipment = player.AddComponent<EquipmentHandler>();
+        equipment.handAnimation = handAnimation;
+        held.ConnectTo(equipment);
 
         hide.armatureHand = hands.Armature;
         hide.handOne = hands.LeftHandRenderer;
@@ -83,7 +94,7 @@ public sealed class PlayerRig
         return new PlayerRig
         {
             Player = player, Controller = controller, Input = input, Mover = mover, HidePlayer = hide, Glide = glide,
-            CameraRoot = root.Transform, Camera = camera,
+            CameraRoot = root.Transform, Camera = camera, HandAnimation = handAnimation, Equipment = equipment, HeldItems = held,
         };
     }
 

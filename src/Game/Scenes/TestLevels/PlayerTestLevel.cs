@@ -106,6 +106,7 @@ public sealed class PlayerTestLevel
         for (int i = 0; i < GameSounds.FootstepVariants; i++)
             Hub.SoundManager.stoneFootsteps.Add(Source(rt, GameSounds.StoneFootstep + i));
         Hub.SoundManager.jumps.Add(Source(rt, GameSounds.Jump + "0"));
+        Hub.SoundManager.equip = Source(rt, GameSounds.Equip);
         Menus = hub.AddComponent<MenuSwitcher>();
         Hub.MenuSwitcher = Menus;
         rt.Input.TouchFromMouse = mobile;
