@@ -64,10 +64,6 @@ public sealed class GrimwardenLevel
         Hub.Data = go.AddComponent<Data>();
         Hub.EventManager = go.AddComponent<EventManager>();
         Hub.SoundManager = go.AddComponent<SoundManager>();
-        var equip = rt.CreateObject("Sound equip", go.Transform).AddComponent<AudioSource>();
-        equip.Clip = GameSounds.Clip(GameSounds.Equip);
-        equip.PlayOnAwake = false;
-        Hub.SoundManager.equip = equip;
         Hub.MenuSwitcher = go.AddComponent<MenuSwitcher>();
         Hub.activObjects.AddRange(Pranks);
     }
