@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
         var probeRot = JitterMath.ToJitter(rot);
         foreach (var t in colliders)
         {
-            if (!t.IsTrigger || t.GameObject != zone || t.shape is not { } ts || t.jbody is not { } tb) continue;
+            if (!t.IsTrigger || !TriggerPresence.Serves(t, zone) || t.shape is not { } ts || t.jbody is not { } tb) continue;
             if (layers.Ignores(t.seenLayer, c.GameObject.Layer)) continue;
             var tRot = tb.Orientation;
             var tPos = tb.Position;

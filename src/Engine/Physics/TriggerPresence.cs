@@ -1,7 +1,7 @@
 namespace Mischief.Engine;
 
 /// <summary>
-/// Who is inside the triggers on one behaviour's object now. The trigger callbacks leave a pair open when
+/// Who is inside the triggers of one behaviour's object now (those on it, and those riding on its body). The trigger callbacks leave a pair open when
 /// a collider is switched off or destroyed, since no exit is sent; this set ends such a pair as soon as it
 /// is over. A collider switched off stays inside while it still overlaps where it was left, so control
 /// taken away and given back on the spot is no new entry; it leaves once its object is moved off or it is
@@ -63,9 +63,13 @@ public sealed class TriggerPresence
     /// <summary>A pair of this step's trigger overlaps, seen from one side.</summary>
     internal void Offer(Collider trigger, Collider other)
     {
-        if (!trigger.IsTrigger || trigger.GameObject != owner.GameObject || seen.Contains(other)) return;
+        if (!trigger.IsTrigger || !Serves(trigger, owner.GameObject) || seen.Contains(other)) return;
         seen.Add(other);
     }
+
+    /// <summary>A trigger tells the object it sits on, and the object of the body it rides on, as the callbacks do.</summary>
+    internal static bool Serves(Collider trigger, GameObject zone) =>
+        trigger.GameObject == zone || trigger.owner?.GameObject == zone;
 
     internal void Settle(PhysicsWorld physics)
     {

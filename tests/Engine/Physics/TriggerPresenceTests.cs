@@ -93,6 +93,45 @@ public sealed class TriggerPresenceTests
     }
 
     [Fact]
+    public void AMoverSwitchedOffStaysInsideWhereItStandsAndLeavesWhenMovedOff()
+    {
+        using var s = new PhysicsScene();
+        var zone = s.Box("zone", new Vector3(0f, 1f, 0f), new Vector3(2f), trigger: true);
+        var log = zone.AddComponent<PresenceLog>();
+        var player = s.Runtime.CreateObject("player");
+        player.Transform.Position = new Vector3(0f, 0f, 0.5f);
+        var mover = player.AddComponent<CharacterController>();
+        mover.Center = new Vector3(0f, 1f, 0f);
+        s.Step(2);
+
+        mover.Enabled = false;
+        s.Step(5);
+        Assert.True(log.Presence.Contains(mover));
+        player.Transform.Position = new Vector3(0f, 0f, 3f);
+        s.Step();
+
+        Assert.Equal(["in:player", "out:player"], log.Take());
+    }
+
+    [Fact]
+    public void ATriggerRidingOnABodyServesThePresenceOnTheBodysObject()
+    {
+        using var s = new PhysicsScene();
+        var cart = s.Runtime.CreateObject("cart");
+        cart.AddComponent<Rigidbody>().IsKinematic = true;
+        var log = cart.AddComponent<PresenceLog>();
+        var zone = s.Box("zone", Vector3.Zero, new Vector3(2f), trigger: true);
+        zone.Transform.SetParent(cart.Transform, true);
+        var visitor = s.Sphere("visitor", Vector3.Zero, 0.5f);
+        s.Step(2);
+        visitor.GetComponent<SphereCollider>()!.Enabled = false;
+        visitor.Transform.Position = new Vector3(8f, 0f, 0f);
+        s.Step(2);
+
+        Assert.Equal(["in:visitor", "out:visitor"], log.Take());
+    }
+
+    [Fact]
     public void SteadyStepsWithAPresenceHoldingAnOffColliderAllocateNothing()
     {
         using var s = new PhysicsScene();
