@@ -20,9 +20,9 @@ public static class SchoolPhoneControls
         JoystickZone = new UiArea(Vector2.Zero, new Vector2(0.4f, 0.75f)),
         Joystick = new UiSpot(Vector2.Zero, Vector2.Zero, new Vector2(220f, 220f)),
         KnobSize = 100f,
-        UseButton = new UiSpot(BottomRight, new Vector2(-60f, 300f), new Vector2(200f, 200f)),
-        JumpButton = new UiSpot(BottomRight, new Vector2(-300f, 70f), new Vector2(180f, 180f)),
-        SprintButton = new UiSpot(BottomRight, new Vector2(-520f, 70f), new Vector2(160f, 160f)),
+        UseButton = new UiSpot(BottomRight, new Vector2(-250f, 270f), new Vector2(170f, 170f)),
+        JumpButton = new UiSpot(BottomRight, new Vector2(-290f, 50f), new Vector2(170f, 170f)),
+        SprintButton = new UiSpot(BottomRight, new Vector2(-70f, 290f), new Vector2(160f, 160f)),
     };
 
     public static PhoneControls Build(Runtime rt, GrimwardenLevel level)
@@ -53,8 +53,8 @@ public static class SchoolPhoneControls
         // Where the stick comes up, shown faintly while no thumb is on it.
         var zone = controls.FloatingStick!.activationZone!;
         var hint = ui.Rect("Stick Hint", zone.Transform, BottomLeft, Center, new Vector2(260f, 260f), new Vector2(220f, 220f));
-        ui.Image(hint, new Color(1f, 1f, 1f, 0.18f), SpriteFactory.Create(SpriteShape.Ring, 128));
-        ui.Label("Label", hint.Transform, Center, Vector2.Zero, new Vector2(220f, 60f), "MOVE", 34, new Color(1f, 1f, 1f, 0.45f), bold: true);
+        ui.Image(hint, new Color(1f, 1f, 1f, 0.3f), SpriteFactory.Create(SpriteShape.Ring, 128));
+        ui.Label("Label", hint.Transform, Center, Vector2.Zero, new Vector2(220f, 60f), "MOVE", 34, new Color(1f, 1f, 1f, 0.6f), bold: true);
         hint.Transform.SetAsFirstSibling();
 
         Face(ui, controls.JumpButton.GameObject, HideColor, SpriteShape.Arrow, 90f, "JUMP");
