@@ -50,8 +50,9 @@ public sealed class GrimwardenLevel
         level.Teacher = TeacherBuilder.Build(rt);
         level.Wire();
         level.Hud = SchoolHud.Build(rt, level);
-        level.PhoneControls = SchoolPhoneControls.Build(rt, level);
         level.Cutscenes = SchoolCutscenes.Build(rt, level);
+        // Last: in phone mode it relabels every prompt the scene has made.
+        level.PhoneControls = SchoolPhoneControls.Build(rt, level);
         return level;
     }
 
