@@ -63,6 +63,21 @@ public sealed class PhonePlayTests
         Assert.Equal(-1, panel.fingerId);
         Assert.Equal(60f * play.Hub.SensitivityCam, MathX.DeltaAngle(yaw, play.Player.EulerAngles.Y), 1);
 
+        // The run button is held for a sprint; the jump button takes him off the floor.
+        var run = play.Find<UIVirtualButton>("Sprint Button");
+        thumb.Down(PhoneThumb.Centre(run.GameObject));
+        Assert.True(input.sprint);
+        thumb.Up();
+        Assert.False(input.sprint);
+        float floor = play.Player.Position.Y;
+        thumb.Down(PhoneThumb.Centre(play.Menus.jumpButton));
+        play.Seconds(0.2f);
+        Assert.True(play.Player.Position.Y > floor + 0.5f, $"jumped to {play.Player.Position.Y}");
+        thumb.Up();
+        Assert.False(input.jump);
+        play.Seconds(1f);
+        Assert.Equal(floor, play.Player.Position.Y, 1);
+
         // The flower prank: walked to by the stick, faced by the look, played by a tap on its prompt.
         var flower = play.Find<Flower>();
         var zone = flower.GetComponentInChildren<TriggerActivObject>()!;
