@@ -33,11 +33,12 @@ public static class DesktopShot
         var saved = new List<string>();
         int status = 0;
         double fps = 0;
+        var audio = new RaylibAudioBackend();
         using (var runtime = new Runtime(new RuntimeOptions
         {
             RenderBackend = backend,
             InputSource = input,
-            AudioBackend = new RaylibAudioBackend(),
+            AudioBackend = audio,
             PreferencesFolder = Path.Combine(Path.GetTempPath(), "mischief-shot"),
             LogToConsole = true,
         }))
@@ -89,6 +90,8 @@ public static class DesktopShot
         backend.Dispose();
         CloseWindow();
         foreach (var path in saved) Console.WriteLine("shot: " + path);
+        Console.WriteLine(!audio.IsReady ? "audio: no sound device"
+            : $"audio: {audio.Played.Values.Sum()} sounds played: " + string.Join(", ", audio.Played.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key} x{p.Value}")));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"played {options.LastFrame + 1} frames at {fps:0.0} fps"));
         return status != 0 ? status : saved.TrueForAll(File.Exists) ? 0 : 2;
     }

@@ -13,9 +13,9 @@ internal sealed class SchoolPlay : IDisposable
     /// <summary>Degrees of turn per pixel of mouse movement at the default sensitivity.</summary>
     const float DegreesPerPixel = 0.1f;
 
-    public SchoolPlay(Action<Data>? savedBefore = null, bool phone = false)
+    public SchoolPlay(Action<Data>? savedBefore = null, IAudioBackend? audio = null, bool phone = false)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(audio == null ? null : new RuntimeOptions { AudioBackend = audio, RethrowExceptions = true });
         BuildList.Register(Rt.Scenes, new GlobalProjectSettings { IsMobile = phone });
         Host.LoadScene(BuildList.TitleIndex);
         Host.Step();

@@ -51,6 +51,7 @@ public sealed class GrimwardenLevel
         level.Wire();
         level.Hud = SchoolHud.Build(rt, level);
         level.Cutscenes = SchoolCutscenes.Build(rt, level);
+        SchoolAudio.Build(kit, level.Hub);
         // Last: in phone mode it relabels every prompt the scene has made.
         level.PhoneControls = SchoolPhoneControls.Build(rt, level);
         return level;
