@@ -16,11 +16,11 @@ public static class DesktopShot
 {
     const long FrameTicks = GameTime.TicksPerSecond / 60;
 
-    public static void RegisterScenes(SceneManager scenes)
+    public static void RegisterScenes(SceneManager scenes, bool phone = false)
     {
-        Game.BuildList.Register(scenes);
-        Game.PlayerTestLevel.Register(scenes);
-        Game.PrankTestLevel.Register(scenes);
+        Game.BuildList.Register(scenes, new Game.GlobalProjectSettings { IsMobile = phone });
+        Game.PlayerTestLevel.Register(scenes, mobile: phone);
+        Game.PrankTestLevel.Register(scenes, mobile: phone);
         foreach (var demo in Game.DemoScenes.All) scenes.Add(demo.Name, demo.Build);
     }
 
@@ -43,7 +43,8 @@ public static class DesktopShot
             LogToConsole = true,
         }))
         {
-            RegisterScenes(runtime.Scenes);
+            runtime.Input.TouchFromMouse = options.Phone;
+            RegisterScenes(runtime.Scenes, options.Phone);
             int scene = FindScene(runtime.Scenes, options.Scene);
             string? plan = scene < 0 ? null : Plan(runtime.Scenes.BuildList[scene].Name, options);
             if (scene < 0 || plan == null) status = 64;
