@@ -188,7 +188,7 @@ public sealed class PlayerTestLevel
         Hub.MobileControllerManager = manager;
     }
 
-    static AudioSource Source(Runtime rt, string clip)
+    internal static AudioSource Source(Runtime rt, string clip)
     {
         var source = rt.CreateObject("Sound " + clip).AddComponent<AudioSource>();
         source.Clip = GameSounds.Clip(clip);
