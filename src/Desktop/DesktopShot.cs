@@ -22,6 +22,7 @@ public static class DesktopShot
         Game.PlayerTestLevel.Register(scenes);
         Game.PrankTestLevel.Register(scenes);
         Game.InventoryTestLevel.Register(scenes);
+        Game.InventoryTestLevel.Register(scenes, "InventoryTestLevelPhone", mobile: true);
         foreach (var demo in Game.DemoScenes.All) scenes.Add(demo.Name, demo.Build);
     }
 

@@ -59,7 +59,7 @@ public sealed class SchoolHotbarTests
         Assert.Equal([.. Enumerable.Range(0, 26), 0], taken);
         Assert.Equal(8, rig.Cells.Count);
         Assert.Equal(0, rig.Cells[rig.CurrentIndex].myItemId);
-        Assert.Equal("T  take prank_paper_ball (1)\nU  use the item in hand\nR  reload", rig.Level.Dispenser.caption!.Value);
+        Assert.Equal("T / tap  take prank_paper_ball (1)\nU  use the item in hand\nR  reload", rig.Level.Dispenser.caption!.Value);
 
         rig.Press(KeyCode.U);
         Assert.Equal(2, rig.Inventory.CurrentCell!.currentStrength);
@@ -70,5 +70,22 @@ public sealed class SchoolHotbarTests
 
         Assert.Equal([10, 11, 12, 13], saved);
         Assert.Equal(saved, rig.Level.Inventory.inventoryCells.Select(c => c.myItemId).Where(id => id != -1).Order());
+    }
+
+    [Fact]
+    public void On_a_phone_a_tap_on_the_sandbox_panel_hands_out_the_next_id()
+    {
+        using var rig = new HotbarRig(mobile: true);
+        rig.Host.Step();
+        var panel = RectTransform.Of(rig.Level.Dispenser.GameObject);
+        var centre = System.Numerics.Vector2.Transform(System.Numerics.Vector2.Zero, panel.LocalToWorldMatrix);
+        rig.Host.Input.SetMousePosition(centre);
+        rig.Host.Input.MouseDown();
+        rig.Host.Step();
+        rig.Host.Input.MouseUp();
+        rig.Host.Step();
+
+        Assert.Equal([0, -1, -1, -1], rig.HotbarIds);
+        Assert.Equal(1, rig.Level.Dispenser.nextId);
     }
 }

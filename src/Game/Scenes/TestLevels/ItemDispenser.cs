@@ -3,8 +3,9 @@ using Mischief.Engine;
 namespace Mischief.Game;
 
 /// <summary>
-/// The sandbox's item panel: T hands out the next item id in turn (0 to 25, then round again) through
-/// the bus, as a pickup would; U uses the item in hand once; R reloads the level. None of them is a hotbar key.
+/// The sandbox's item panel: T (or a click on the panel) hands out the next item id in turn (0 to 25, then
+/// round again) through the bus, as a pickup would; U uses the item in hand once; R reloads the level.
+/// None of them is a hotbar key.
 /// </summary>
 public sealed class ItemDispenser : Behaviour
 {
@@ -39,6 +40,6 @@ public sealed class ItemDispenser : Behaviour
     void Refresh()
     {
         if (nextIcon.Exists()) nextIcon.Sprite = ItemIcons.For(nextId);
-        if (caption.Exists()) caption.Value = $"T  take {Inventory.GetItemNameById(nextId)} ({nextId})\nU  use the item in hand\nR  reload";
+        if (caption.Exists()) caption.Value = $"T / tap  take {Inventory.GetItemNameById(nextId)} ({nextId})\nU  use the item in hand\nR  reload";
     }
 }
