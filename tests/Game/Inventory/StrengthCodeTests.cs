@@ -104,7 +104,9 @@ public sealed class StrengthCodeTests
         Assert.Equal([3], rig.Equipped);
         Assert.Equal("items:spent:slowdown_gun", rig.Analytics[^1]);
         Assert.Contains(GameSounds.DestroyItem, rig.Sounds.Played);
-        Assert.Equal((2, 3), rig.Record(3)!.Value with { Item1 = rig.Cells[1].currentStrength });
+        // The other cell's wear lives in the cell until it is disabled.
+        Assert.Equal(2, rig.Cells[1].currentStrength);
+        Assert.Equal((3, 3), rig.Record(3));
 
         // Nothing in hand: a use wears nothing.
         rig.Use();
