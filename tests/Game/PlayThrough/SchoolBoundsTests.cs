@@ -40,12 +40,14 @@ public sealed class SchoolBoundsTests
     [InlineData(-12f, 2.3f, 0f)]
     [InlineData(11.4f, -2.6f, 180f)]
     [InlineData(6f, -6.5f, 180f)]
-    [InlineData(16f, 13f, 0f)]
+    [InlineData(17.2f, 13.3f, 0f)]
     public void Forward_into_a_wall_with_jump_tapped_leaves_the_player_on_the_floor_inside(float x, float z, float yaw)
     {
         using var play = InControl();
         Put(play, SchoolLayout.Floor(x, z), yaw);
+        var controller = play.Hub.FirstPersonController!;
         float highest = float.MinValue;
+        int groundedInTheAir = 0;
         play.Host.Input.Press(KeyCode.W);
         for (int tap = 0; tap < 17; tap++)
         {
@@ -56,16 +58,19 @@ public sealed class SchoolBoundsTests
             {
                 play.Host.Step();
                 highest = MathF.Max(highest, play.Player.Position.Y);
+                if (controller.Grounded && play.Player.Position.Y > SchoolLayout.FloorY + 0.6f) groundedInTheAir++;
             }
         }
         play.Host.Input.Release(KeyCode.W);
         play.Seconds(1.5f);
 
         var at = play.Player.Position;
+        // The wall must not count as ground: under the ceiling a climb would stay low, but not grounded.
+        Assert.Equal(0, groundedInTheAir);
         Assert.True(highest < SchoolLayout.FloorY + SchoolLayout.WallHeight - 1f, $"climbed to {highest}");
         Assert.True(Inside(at), $"left the school to {at}");
         Assert.InRange(at.Y, SchoolLayout.FloorY - 0.05f, SchoolLayout.FloorY + 0.05f);
-        Assert.True(play.Hub.FirstPersonController!.Grounded);
+        Assert.True(controller.Grounded);
     }
 
     [Theory]
