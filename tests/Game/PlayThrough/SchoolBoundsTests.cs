@@ -73,6 +73,23 @@ public sealed class SchoolBoundsTests
         Assert.True(controller.Grounded);
     }
 
+    // A pupil's desk, the teacher's desk, a canteen table and the staff room's sofa.
+    [Theory]
+    [InlineData(-10f, -7.4f, 0.77f)]
+    [InlineData(-8.5f, -10.2f, 0.81f)]
+    [InlineData(7.5f, 6f, 0.77f)]
+    [InlineData(-3f, 5f, 1f)]
+    public void Low_furniture_is_ground_to_stand_and_jump_on(float x, float z, float top)
+    {
+        using var play = InControl();
+        Put(play, new Vector3(x, SchoolLayout.FloorY + top + 0.2f, z), 0f);
+        var controller = play.Hub.FirstPersonController!;
+        Assert.InRange(play.Player.Position.Y, SchoolLayout.FloorY + top - 0.02f, SchoolLayout.FloorY + top + 0.02f);
+        Assert.True(controller.Grounded);
+        play.Tap(KeyCode.Space);
+        Assert.True(controller.VerticalVelocity > 0f || play.Player.Position.Y > SchoolLayout.FloorY + top + 0.05f);
+    }
+
     [Theory]
     [MemberData(nameof(Tests.Scenes.SchoolSceneTests.Rooms), MemberType = typeof(Tests.Scenes.SchoolSceneTests))]
     public void Every_room_has_a_ceiling_on_its_walls_that_carries_no_path(string room, float x, float z)
