@@ -6,7 +6,8 @@ namespace Mischief.Game;
 /// <summary>
 /// The player: a capsule mover with the first-person controller (walking at 7, sprinting at 10, standing
 /// on the "Ground" layer only), the hiding hand-off, camera glide and roll, footsteps, hands, the phone
-/// tap ray, the guard against falling out of the level, and the main camera following his eyes. The school, the test levels and the demos all build him here.
+/// tap ray, the guard against falling out of the level, and the main camera following his eyes. The
+/// school, the test levels and the demos all build him here.
 /// </summary>
 public sealed class PlayerRig
 {

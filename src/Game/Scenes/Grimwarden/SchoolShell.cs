@@ -10,6 +10,7 @@ namespace Mischief.Game;
 public static class SchoolShell
 {
     const float Outer = 0.3f;
+    const float CeilingThickness = 0.2f;
 
     public static void Build(LevelKit kit, Walls walls)
     {
@@ -83,8 +84,6 @@ public static class SchoolShell
                     }
         }
     }
-
-    const float CeilingThickness = 0.2f;
 
     static void Ceiling(LevelKit kit, string name, float z0, float z1, float y) =>
         kit.Bound(name, null, new Vector3(0f, y, (z0 + z1) / 2), new Vector3(East - West + 2 * Outer, CeilingThickness, z1 - z0), kit.Colors.Ceiling);
