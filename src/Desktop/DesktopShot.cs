@@ -16,11 +16,13 @@ public static class DesktopShot
 {
     const long FrameTicks = GameTime.TicksPerSecond / 60;
 
-    public static void RegisterScenes(SceneManager scenes)
+    public static void RegisterScenes(SceneManager scenes, bool phone = false)
     {
-        Game.BuildList.Register(scenes);
-        Game.PlayerTestLevel.Register(scenes);
-        Game.PrankTestLevel.Register(scenes);
+        Game.BuildList.Register(scenes, new Game.GlobalProjectSettings { IsMobile = phone });
+        Game.PlayerTestLevel.Register(scenes, mobile: phone);
+        Game.PrankTestLevel.Register(scenes, mobile: phone);
+        Game.InventoryTestLevel.Register(scenes, mobile: phone);
+        Game.InventoryTestLevel.Register(scenes, "InventoryTestLevelPhone", mobile: true);
         foreach (var demo in Game.DemoScenes.All) scenes.Add(demo.Name, demo.Build);
     }
 
@@ -33,16 +35,18 @@ public static class DesktopShot
         var saved = new List<string>();
         int status = 0;
         double fps = 0;
+        var audio = new RaylibAudioBackend();
         using (var runtime = new Runtime(new RuntimeOptions
         {
             RenderBackend = backend,
             InputSource = input,
-            AudioBackend = new RaylibAudioBackend(),
+            AudioBackend = audio,
             PreferencesFolder = Path.Combine(Path.GetTempPath(), "mischief-shot"),
             LogToConsole = true,
         }))
         {
-            RegisterScenes(runtime.Scenes);
+            runtime.Input.TouchFromMouse = options.Phone;
+            RegisterScenes(runtime.Scenes, options.Phone);
             int scene = FindScene(runtime.Scenes, options.Scene);
             string? plan = scene < 0 ? null : Plan(runtime.Scenes.BuildList[scene].Name, options);
             if (scene < 0 || plan == null) status = 64;
@@ -88,6 +92,8 @@ public static class DesktopShot
         backend.Dispose();
         CloseWindow();
         foreach (var path in saved) Console.WriteLine("shot: " + path);
+        Console.WriteLine(!audio.IsReady ? "audio: no sound device"
+            : $"audio: {audio.Played.Values.Sum()} sounds played: " + string.Join(", ", audio.Played.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key} x{p.Value}")));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"played {options.LastFrame + 1} frames at {fps:0.0} fps"));
         return status != 0 ? status : saved.TrueForAll(File.Exists) ? 0 : 2;
     }

@@ -20,6 +20,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     readonly Dictionary<AudioClip, Sound> uploaded = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<int, Voice> voices = new();
+    readonly Dictionary<string, int> played = new(StringComparer.Ordinal);
     bool disposed;
 
     public RaylibAudioBackend()
@@ -33,6 +34,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public int VoiceCount => voices.Count;
 
+    /// <summary>Voices handed to the device so far, by clip name; empty without a device. Still readable once disposed.</summary>
+    public IReadOnlyDictionary<string, int> Played => played;
+
     public void Play(int voice, AudioClip clip, VoiceMix mix, bool loop)
     {
         if (!IsReady || disposed || clip.SampleCount == 0) return;
@@ -41,6 +45,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         Apply(alias, mix);
         Raylib.PlaySound(alias);
         voices[voice] = new Voice(alias, loop);
+        played[clip.Name] = played.GetValueOrDefault(clip.Name) + 1;
     }
 
     public void SetVoice(int voice, VoiceMix mix)

@@ -4,7 +4,7 @@ namespace Mischief.Desktop;
 
 /// <summary>
 /// "--scene NAME|INDEX [--frames N] [--shot out.png] [--at 40,80] [--shots DIR --every K] [--script NAME] [--keys PLAN]
-/// [--view x,y,z,pitch,yaw] [--pranks Kind,Kind,...]" (the view holds the player at that spot, as a hiding place does;
+/// [--view x,y,z,pitch,yaw] [--pranks Kind,Kind,...] [--phone]" (phone mode: the on-screen controls, clicks as touches; the view holds the player at that spot, as a hiding place does;
 /// the pranks are walked to and played in turn, as <see cref="DesktopAutoplay"/> says).
 /// The older "--scene N --shot out.png 40,80 [PLAN]" form still reads: the frames and the plan follow the path.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed record ShotOptions
     public string Keys { get; init; } = "";
     public IReadOnlyList<float>? View { get; init; }
     public IReadOnlyList<string> Pranks { get; init; } = [];
+    public bool Phone { get; init; }
 
     /// <summary>The last frame played: the latest of the frame count and every frame a shot is asked for.</summary>
     public int LastFrame => Math.Max(Frames, At.Count > 0 ? At.Max() : 0);
@@ -42,6 +43,7 @@ public sealed record ShotOptions
                 case "--script": o = o with { Script = Value() }; break;
                 case "--keys": o = o with { Keys = Value() }; break;
                 case "--pranks": o = o with { Pranks = Value().Split(',') }; break;
+                case Program.PhoneOption: o = o with { Phone = true }; break;
                 case "--view": o = o with { View = Value().Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToList() }; break;
                 default:
                     if (args[i].StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException("Unknown option " + args[i]);

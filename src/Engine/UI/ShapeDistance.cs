@@ -2,10 +2,7 @@ using System.Numerics;
 
 namespace Mischief.Engine;
 
-/// <summary>
-/// Signed distances (negative inside) of simple shapes in a -1..1 square, +y up: what
-/// <see cref="SpriteFactory"/> and <see cref="SpritePainter"/> draw with.
-/// </summary>
+/// <summary>Signed distances (negative inside) of simple shapes in a -1..1 square, +y up.</summary>
 public static class ShapeDistance
 {
     public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;

@@ -96,6 +96,28 @@ public static class SpriteFactory
         return Union(outline, Circle(p, Vector2.Zero, 0.3f));
     }
 
-    static Sprite Rasterize(string name, int size, Color color, Func<Vector2, float> distance) =>
-        new SpritePainter(size).Fill(distance, color).ToSprite(name);
+    static Sprite Rasterize(string name, int size, Color color, Func<Vector2, float> distance)
+    {
+        if (size < 2) throw new ArgumentOutOfRangeException(nameof(size), "A sprite needs at least 2 pixels a side.");
+        var pixels = new byte[size * size * 4];
+        float pixel = 2f / size;
+        byte r = ToByte(color.R), g = ToByte(color.G), b = ToByte(color.B);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                var p = new Vector2((x + 0.5f) * pixel - 1f, 1f - (y + 0.5f) * pixel);
+                float coverage = Math.Clamp(0.5f - distance(p) / pixel, 0f, 1f);
+                if (coverage <= 0f) continue;
+                int i = (y * size + x) * 4;
+                pixels[i] = r;
+                pixels[i + 1] = g;
+                pixels[i + 2] = b;
+                pixels[i + 3] = ToByte(color.A * coverage);
+            }
+        }
+        return new Sprite(name, size, size, pixels);
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

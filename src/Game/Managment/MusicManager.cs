@@ -110,6 +110,12 @@ public sealed class MusicManager : Behaviour
     public void ToogleMusic(bool isOn)
     {
         Kill(fades);
+        // A switch under way would start its track after the fade-out and play through the cutscene.
+        if (!isOn)
+        {
+            Kill(toChase);
+            Kill(toAmbient);
+        }
         float boombox = isOn ? initialMusicBoomboxVolume : 0f;
         float active = isOn ? initialActiveMusicVolume : 0f;
         AddFade(musicBoombox, boombox);

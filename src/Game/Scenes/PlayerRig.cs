@@ -5,9 +5,9 @@ namespace Mischief.Game;
 
 /// <summary>
 /// The player: a capsule mover with the first-person controller (walking at 7, sprinting at 10, standing
-/// on the "Ground" layer only), the hiding hand-off, camera glide and roll, footsteps, hands, the phone
-/// tap ray, the guard against falling out of the level, and the main camera following his eyes. The
-/// school, the test levels and the demos all build him here.
+/// on the "Ground" layer only), the hiding hand-off, camera glide and roll, footsteps, hands with their
+/// animator and held items, the equipment switch, the phone tap ray, the guard against falling out of the
+/// level, and the main camera following his eyes. The school, the test levels and the demos all build him here.
 /// </summary>
 public sealed class PlayerRig
 {
@@ -22,6 +22,9 @@ public sealed class PlayerRig
     public CameraGlideEffect Glide { get; private init; } = null!;
     public Transform CameraRoot { get; private init; } = null!;
     public Camera Camera { get; private init; } = null!;
+    public HandAnimation HandAnimation { get; private init; } = null!;
+    public EquipmentHandler Equipment { get; private init; } = null!;
+    public HeldItems HeldItems { get; private init; } = null!;
 
     public static PlayerRig Build(Runtime rt, PlayerRigOptions options)
     {
@@ -72,6 +75,14 @@ public sealed class PlayerRig
         // The hands ride on the virtual camera, not the pivot: the sway, the landing bob and the roll move
         // only the view, and hands left on the pivot would drop out of the frame after a jump.
         var hands = FirstPersonHandsBuilder.Build(rt, follow.Transform);
+        var animator = hands.Armature.AddComponent<Animator>();
+        animator.Controller = HandAnimatorGraph.Create();
+        var handAnimation = hands.Armature.AddComponent<HandAnimation>();
+        handAnimation.animator = animator;
+        var held = HeldItemsBuilder.Build(rt, hands);
+        var equipment = player.AddComponent<EquipmentHandler>();
+        equipment.handAnimation = handAnimation;
+        held.ConnectTo(equipment);
 
         hide.armatureHand = hands.Armature;
         hide.handOne = hands.LeftHandRenderer;
@@ -87,7 +98,7 @@ public sealed class PlayerRig
         return new PlayerRig
         {
             Player = player, Controller = controller, Input = input, Mover = mover, HidePlayer = hide, Glide = glide,
-            CameraRoot = root.Transform, Camera = camera,
+            CameraRoot = root.Transform, Camera = camera, HandAnimation = handAnimation, Equipment = equipment, HeldItems = held,
         };
     }
 

@@ -59,6 +59,7 @@ public sealed class TriggerHide : InteractionZone
         hideObject.Hide();
         ShowPrompt(false);
         SetInTrigger(false);
+        ForgetPlayer();
         if (hideButton.Exists()) hideButton.ResetFill();
     }
 

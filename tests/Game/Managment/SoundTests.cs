@@ -117,6 +117,49 @@ public sealed class SoundTests
         Assert.Equal(chaseFirst ? 0.6f : 0.8f, chaseFirst ? m.musicBoombox!.Volume : m.activeMusic!.Volume, 3);
     }
 
+    // A fail or an ending fades the music out while the bot's switch may still be under way: nothing it
+    // had pending may start a track afterwards.
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(true, 0.7f)]
+    [InlineData(true, 1.46f)]
+    [InlineData(false, 0f)]
+    [InlineData(false, 0.7f)]
+    [InlineData(false, 1.46f)]
+    public void MusicFadedOutDuringASwitchStaysSilent(bool toChase, float after)
+    {
+        var rig = Build();
+        using var _ = rig.Host;
+        var m = rig.Music;
+        rig.Hub.EventManager!.OnEndFirstCutScene?.Invoke();
+        if (!toChase)
+        {
+            m.StartPlayAcitveWithTransition();
+            rig.Host.StepSeconds(3f);
+            Assert.Equal("chase", Playing(m));
+        }
+
+        if (toChase) m.StartPlayAcitveWithTransition(); else m.StartPlayBoomBoxWithTransition();
+        rig.Host.StepSeconds(after);
+        m.ToogleMusic(false);
+        for (int i = 0; i < 5; i++)
+        {
+            rig.Host.StepSeconds(1f);
+            Assert.False(Audible(m.musicBoombox!) || Audible(m.activeMusic!),
+                $"{i + 1} s after: ambient {m.musicBoombox!.IsPlaying} at {m.musicBoombox.Volume:0.00}, chase {m.activeMusic!.IsPlaying} at {m.activeMusic.Volume:0.00}");
+        }
+
+        // The fail's end brings the ambient back as before.
+        m.StartPlayBoomBoxWithTransition();
+        m.ToogleMusic(true);
+        rig.Host.StepSeconds(3f);
+        Assert.Equal("ambient", Playing(m));
+        Assert.Equal(0.6f, m.musicBoombox!.Volume, 3);
+        Assert.False(m.isActivMusic);
+    }
+
+    static bool Audible(AudioSource s) => s.IsPlaying && !s.Mute && s.Volume > 0.01f;
+
     [Fact]
     public void MusicSwitchedOffMutesTheTracksAndHidesTheEffects()
     {
@@ -131,6 +174,23 @@ public sealed class SoundTests
 
         Assert.False(m.musicBoombox.Mute || m.activeMusic.Mute);
         Assert.True(m.fxBoomboxOne.ActiveSelf && m.fxBoomBoxTwo.ActiveSelf);
+    }
+
+    [Fact]
+    public void MutedMusicStillFollowsTheSwitchesSilently()
+    {
+        var rig = Build(musicOn: false);
+        using var _ = rig.Host;
+        var m = rig.Music;
+        rig.Hub.EventManager!.OnEndFirstCutScene?.Invoke();
+        m.StartPlayAcitveWithTransition();
+        rig.Host.StepSeconds(3f);
+        Assert.Equal("chase", Playing(m));
+        Assert.True(m.activeMusic!.Mute);
+
+        rig.Hub.Data!.SaveMusicStatus(true);
+        rig.Hub.EventManager.OnToogleMusic?.Invoke();
+        Assert.True(Audible(m.activeMusic));
     }
 
     [Theory]
@@ -171,7 +231,7 @@ public sealed class SoundTests
         var rig = Build();
         using var _ = rig.Host;
         var s = rig.Sounds;
-        s.jumps.RemoveAt(1);
+        s.jumps.RemoveRange(1, s.jumps.Count - 1);
         s.PlayRandomJump();
         Assert.True(s.jumps[0].IsPlaying);
         s.jumps[0].Stop();

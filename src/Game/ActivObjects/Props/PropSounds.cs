@@ -13,6 +13,21 @@ public static class PropSounds
     public static AudioClip Water(string name) => Burst(name, 1.2f, 0.5f, 700f, 41);
     public static AudioClip Electro(string name) => Burst(name, 0.4f, 0.3f, 60f, 53, buzz: true);
 
+    /// <summary>A mains hum that loops without a seam: whole periods of 50 Hz and its harmonics, a soft hiss.</summary>
+    public static AudioClip Hum(string name)
+    {
+        var samples = new float[Rate * 2];
+        var random = new Random(61);
+        float low = 0f;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float phase = 50f * i / Rate * 2f * MathF.PI;
+            low += ((float)(random.NextDouble() * 2 - 1) - low) * 0.05f;
+            samples[i] = 0.22f * MathF.Sin(phase) + 0.16f * MathF.Sin(2f * phase) + 0.07f * MathF.Sin(3f * phase) + 0.25f * low;
+        }
+        return new AudioClip(name, samples, Rate);
+    }
+
     // Noise through a one-pole low-pass, with a tone under it, on a falling envelope.
     static AudioClip Burst(string name, float seconds, float smoothing, float tone, int seed, bool buzz = false)
     {
