@@ -8,6 +8,7 @@ namespace Mischief.Game;
 /// loaded scenes, so the order in which scene components start never matters. The adopted instance is
 /// kept per runtime (the thread's current one), so runtimes of parallel tests never see each other's.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000", Justification = "Instance and InstanceIsNotNull on Singleton<T> are the game's design: one adopted instance per T.")]
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
     static readonly ConditionalWeakTable<Runtime, StrongBox<T?>> instances = new();

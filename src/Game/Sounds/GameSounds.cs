@@ -62,8 +62,8 @@ public static class GameSounds
                 .Tone(0, 1.1f, 227, 900, 0.4f, Waveform.Saw, 1.5f, 0.02f).Burst(0.9f, 0.3f, 0.6f, 0.7f, 12).Normalized(0.7f),
             TransitionTwo => new Score(1.4f).Tone(0, 0.7f, 880, 880, 0.5f, Waveform.Sine, 4).Tone(0.2f, 0.7f, 659.25f, 659.25f, 0.5f, Waveform.Sine, 4)
                 .Tone(0.4f, 0.9f, 523.25f, 523.25f, 0.5f, Waveform.Sine, 3).Tone(0.6f, 0.8f, 392f, 392f, 0.5f, Waveform.Sine, 3).Normalized(0.6f),
-            MusicBoombox => Track(bpm: 90, bars: 4, new[] { 110f, 110f, 146.83f, 130.81f }, chase: false),
-            ActiveMusic => Track(bpm: 140, bars: 4, new[] { 82.41f, 87.31f, 82.41f, 98f }, chase: true),
+            MusicBoombox => Track(bpm: 90, bars: 4, [110f, 110f, 146.83f, 130.81f], chase: false),
+            ActiveMusic => Track(bpm: 140, bars: 4, [82.41f, 87.31f, 82.41f, 98f], chase: true),
             _ => throw new ArgumentException($"No game sound named \"{name}\".", nameof(name)),
         };
     }
