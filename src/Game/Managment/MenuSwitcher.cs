@@ -19,8 +19,8 @@ public class MenuSwitcher : Behaviour
     public GameObject? interMenu;
     public GameObject? reviveMenu;
     public GameObject? jumpButton;
-    public GameObject? safeCodeMenu;
-    public GameObject? newEpisodeMenu;
+    [OptionalRef("Only scenes with a safe have the code pad.")] public GameObject? safeCodeMenu;
+    [OptionalRef("Only some scenes have the new-episode notice.")] public GameObject? newEpisodeMenu;
     public GameObject? giftMenu;
     public GameObject? inventoryMenu;
     public bool isZudiduRudaDcene;

@@ -18,7 +18,7 @@ public class HideObject : Behaviour
     public Vector3 unHideRotation;
     public AudioSource? hide;
     public AudioSource? unhide;
-    public GameObject? uiObject;
+    [OptionalRef("An overlay shown while the player hides here; most places have none.")] public GameObject? uiObject;
     public HidePlayer? hidePlayer;
     public bool IsHided;
     public bool playerInTrigger;
