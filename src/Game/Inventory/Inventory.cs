@@ -9,6 +9,7 @@ namespace Mischief.Game;
 /// or else pushes an item out to the inventory screen. At the start of a scene the hotbar is rebuilt
 /// from the saved progress. The strength codes that travel with an item are read by the cell.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The screen reads InventoryCells, InventoryCellItems and SessionalItems over the fields of the same names.")]
 public sealed class Inventory : Behaviour
 {
     public const int MaxCells = 8;
@@ -29,6 +30,7 @@ public sealed class Inventory : Behaviour
     /// <summary>Kept as the last child of the hotbar row.</summary>
     public GameObject? openInventoryButton;
     /// <summary>The equipped cell; none while the hand is empty.</summary>
+    [OptionalRef("The cell in hand: set while playing, none with an empty hand.")]
     public InventoryCell? CurrentCell;
     public bool isSubscribed;
     /// <summary>Ids pushed out of a full hotbar only when nothing else can go.</summary>
@@ -66,6 +68,7 @@ public sealed class Inventory : Behaviour
     public void OnTakeItemHandler(int id, int strength, int maxUses) => UpdateInventory(id, strength, maxUses);
 
     /// <summary>Puts the item into the hotbar and into the hand.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A design name.")]
     public void UpdateInventory(int ID, int strength, int maxUses)
     {
         if (cells.Exists() && !cells.ActiveSelf) cells.SetActive(true);
@@ -141,6 +144,8 @@ public sealed class Inventory : Behaviour
 
     public bool HasItem(int id) => inventoryCells.Exists(c => c.Exists() && c.myItemId == id);
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1707", Justification = "A design name.")]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "A design name.")]
     public InventoryCell? inventory_cells_first_free() => inventoryCells.Find(c => c.Exists() && c.myItemId == -1);
 
     public void SendItemRecivedInfo(int itemId) => AnalyticsEvents.SendItemReceived(GetItemNameById(itemId));

@@ -6,6 +6,7 @@ namespace Mischief.Game;
 public static class AnalyticsEvents
 {
     /// <summary>Seconds a timed hotbar item lives.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The remote value the hotbar reads by its design name.")]
     public static int Giftseconds = 180;
 
     public static void SendEpisodeStart(string episode) => _ = episode;

@@ -1,5 +1,3 @@
-using Mischief.Engine;
-
 namespace Mischief.Game.Tests.Hotbar;
 
 public sealed class LifeTimerTests
@@ -117,12 +115,12 @@ public sealed class LifeTimerTests
 }
 
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class RemoteValuesCollection
+public sealed class RemoteValuesGroup
 {
     public const string Name = "Remote values";
 }
 
-[Collection(RemoteValuesCollection.Name)]
+[Collection(RemoteValuesGroup.Name)]
 public sealed class GiftSecondsTests
 {
     [Theory]

@@ -37,7 +37,7 @@ public sealed class PlacementTests
             if (i != expectedCell) Assert.Equal(before[i], rig.HotbarIds[i]);
         if (evicted < 0)
         {
-            Assert.DoesNotContain(rig.Events, e => e.StartsWith("placing"));
+            Assert.DoesNotContain(rig.Events, e => e.StartsWith("placing", StringComparison.Ordinal));
             return;
         }
         // Clearing the cell in hand puts its item away first.

@@ -37,7 +37,7 @@ public sealed class RestoreTests
         rig.Reload();
         Assert.Equal([0, 1, 2, 3, 4, 5, 6, 21], rig.HotbarIds);
         Assert.Equal((3, 3), rig.Record(20));
-        Assert.DoesNotContain(rig.Events, e => e.StartsWith("placing"));
+        Assert.DoesNotContain(rig.Events, e => e.StartsWith("placing", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -119,6 +119,6 @@ public sealed class SchoolBoundsTests
         play.Seconds(0.5f);
         Assert.True(Vector3.Distance(play.Player.Position, spawn) < 0.05f, $"at {play.Player.Position}");
         Assert.True(play.Hub.FirstPersonController!.Grounded);
-        Assert.Contains(play.Rt.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("[FallGuard]"));
+        Assert.Contains(play.Rt.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("[FallGuard]", StringComparison.Ordinal));
     }
 }

@@ -204,7 +204,7 @@ public static class ItemIcons
         new(p => Circle(p, new Vector2(0.72f, -0.5f), 0.05f), new Color(0.95f, 0.9f, 0.25f), false),
     ];
 
-    static IEnumerable<Layer> WebShooter()
+    static List<Layer> WebShooter()
     {
         var web = new Color(0.97f, 0.97f, 1f);
         var hub = new Vector2(0.45f, 0.45f);
