@@ -68,7 +68,7 @@ public sealed class SceneWiringTests
     static void RegisterAll(SceneManager scenes)
     {
         BuildList.Register(scenes);
-        var levels = typeof(GameManager).Assembly.GetTypes()
+        var levels = typeof(PlayerTestLevel).Assembly.GetTypes().Concat(typeof(GameManager).Assembly.GetTypes())
             .Where(t => t != typeof(BuildList))
             .Select(t => t.GetMethod("Register", BindingFlags.Public | BindingFlags.Static))
             .Where(m => m != null && m.GetParameters() is [{ ParameterType: var first }, ..] && first == typeof(SceneManager)
