@@ -22,7 +22,7 @@ public static class CommandLine
 
     static readonly Option[] options =
     [
-        Flag("--phone", "the phone's on-screen controls", o => o),
+        Flag(Program.PhoneOption, "phone mode: the on-screen controls, the mouse making the touches", o => o with { Phone = true }),
         new("--scene", "NAME|INDEX", "play a scene of the build list, a test level or a demo and save screenshots", LaunchMode.Scene,
             (o, v) => o with { Mode = LaunchMode.Scene, Shot = o.Shot with { Scene = v } }),
         Shot("--frames", "N", "frames to play (120 unless --at says later)", (s, v) => s with { Frames = Count("--frames", v) }),
@@ -89,7 +89,7 @@ public static class CommandLine
 
         return o.Mode switch
         {
-            LaunchMode.Scene => o with { Shot = CheckShot(o.Shot, positional, sceneNames()) },
+            LaunchMode.Scene => o with { Shot = CheckShot(o.Shot with { Phone = o.Phone }, positional, sceneNames()) },
             LaunchMode.Smoke => CheckSmoke(o, positional),
             _ => positional.Count == 0 ? o : throw new UsageException($"Unexpected argument \"{positional[0]}\"."),
         };

@@ -4,12 +4,15 @@ using static Raylib_cs.Raylib;
 
 namespace Mischief.Desktop;
 
-/// <summary>The game in a window: 1280x720, resizable, 60 frames a second, until the window closes or the game quits.</summary>
+/// <summary>
+/// The game in a window: 1280x720, resizable, 60 frames a second, until the window closes or the game quits.
+/// In phone mode the game runs as on a phone, with its on-screen controls, and the mouse makes the touches.
+/// </summary>
 public static class DesktopApp
 {
     public const string Title = "Mischief";
 
-    public static int Run()
+    public static int Run(bool phone = false)
     {
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         if (!DesktopWindow.Open(1280, 720, Title)) return DesktopWindow.NoWindowExitCode;
@@ -22,7 +25,8 @@ public static class DesktopApp
         using (var runtime = CreateRuntime(backend, input, audio))
         {
             audio.ReportTo(runtime.Log);
-            Game.BuildList.Register(runtime.Scenes);
+            runtime.Input.TouchFromMouse = phone;
+            Game.BuildList.Register(runtime.Scenes, new Game.GlobalProjectSettings { IsMobile = phone });
             runtime.Scenes.LoadNow(0);
             var clock = new StopwatchFrameClock();
             int targetFps = 60;

@@ -14,11 +14,13 @@ public static class DesktopShot
 {
     const long FrameTicks = GameTime.TicksPerSecond / 60;
 
-    public static void RegisterScenes(SceneManager scenes)
+    public static void RegisterScenes(SceneManager scenes, bool phone = false)
     {
-        Game.BuildList.Register(scenes);
-        Game.PlayerTestLevel.Register(scenes);
-        Game.PrankTestLevel.Register(scenes);
+        Game.BuildList.Register(scenes, new Game.GlobalProjectSettings { IsMobile = phone });
+        Game.PlayerTestLevel.Register(scenes, mobile: phone);
+        Game.PrankTestLevel.Register(scenes, mobile: phone);
+        Game.InventoryTestLevel.Register(scenes, mobile: phone);
+        Game.InventoryTestLevel.Register(scenes, "InventoryTestLevelPhone", mobile: true);
         foreach (var demo in Game.DemoScenes.All) scenes.Add(demo.Name, demo.Build);
     }
 
@@ -53,7 +55,8 @@ public static class DesktopShot
         }))
         {
             audio.ReportTo(runtime.Log);
-            RegisterScenes(runtime.Scenes);
+            runtime.Input.TouchFromMouse = options.Phone;
+            RegisterScenes(runtime.Scenes, options.Phone);
             runtime.Scenes.LoadNow(options.SceneIndex);
             var autoplay = options.Pranks.Count > 0 ? new DesktopAutoplay(options.Pranks) : null;
             var watch = Stopwatch.StartNew();

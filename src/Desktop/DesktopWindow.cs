@@ -27,7 +27,7 @@ internal static partial class DesktopWindow
         {
             nint connection = XOpenDisplay(0);
             if (connection == 0) return $"the X display \"{display}\" cannot be reached.";
-            XCloseDisplay(connection);
+            _ = XCloseDisplay(connection);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

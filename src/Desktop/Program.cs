@@ -2,11 +2,14 @@ namespace Mischief.Desktop;
 
 public static class Program
 {
+    public const string PhoneOption = "--phone";
+
     /// <summary>
-    /// Plays the game; "--smoke out.png [frames]" renders the smoke scene to a screenshot instead;
-    /// "--scene NAME|INDEX ..." plays a scene of the build list, a test level or a demo with scripted keys
-    /// and saves screenshots (options in <see cref="CommandLine"/>). The whole command line is read before
-    /// any window opens; what does not read is printed with the usage, exit code 64.
+    /// Plays the game; "--phone" plays it in phone mode, the mouse making the touches. "--smoke out.png
+    /// [frames]" renders the smoke scene to a screenshot instead; "--scene NAME|INDEX ..." plays a scene of
+    /// the build list, a test level or a demo with scripted keys and saves screenshots ("--phone" among its
+    /// options; all of them in <see cref="CommandLine"/>). The whole command line is read before any window
+    /// opens; what does not read is printed with the usage, exit code 64.
     /// </summary>
     public static int Main(string[] args)
     {
@@ -22,7 +25,7 @@ public static class Program
         {
             LaunchMode.Scene => DesktopShot.Run(launch.Shot),
             LaunchMode.Smoke => DesktopSmoke.Run(launch.SmokePath, launch.SmokeFrames),
-            _ => DesktopApp.Run(),
+            _ => DesktopApp.Run(launch.Phone),
         };
     }
 }

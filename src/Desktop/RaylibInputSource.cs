@@ -7,7 +7,7 @@ namespace Mischief.Desktop;
 /// <summary>
 /// Reads keyboard, mouse, touch, focus and window size from the raylib window, turning raylib's
 /// top-left origin into the engine's bottom-left one. After each frame the host calls <see cref="Apply"/>
-/// so the cursor lock and visibility the game asked for reach the window.
+/// so the cursor lock and visibility reach the window: the game's, or a free cursor after the player's Esc.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -54,16 +54,16 @@ public sealed class RaylibInputSource : IInputSource
     public void Apply(Input input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        if (input.CursorLock != appliedLock)
+        if (input.AppliedCursorLock != appliedLock)
         {
-            appliedLock = input.CursorLock;
+            appliedLock = input.AppliedCursorLock;
             if (appliedLock == CursorLockMode.Locked) Raylib.DisableCursor();
             else Raylib.EnableCursor();
             appliedVisible = appliedLock != CursorLockMode.Locked;
             skipNextDelta = true;
         }
-        // A locked cursor is always hidden; a free one follows the game's wish.
-        bool visible = appliedLock != CursorLockMode.Locked && input.CursorVisible;
+        // A locked cursor is always hidden; a free one follows the game's wish, or shows when the player freed it.
+        bool visible = input.AppliedCursorVisible;
         if (visible != appliedVisible)
         {
             appliedVisible = visible;

@@ -68,12 +68,13 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void WhatReadsComesOutWhole()
     {
-        Assert.Equal(LaunchMode.Play, Parse().Mode);
-        Assert.Equal(LaunchMode.Play, Parse("--phone").Mode);
+        Assert.Equal((LaunchMode.Play, false), (Parse().Mode, Parse().Phone));
+        Assert.Equal((LaunchMode.Play, true), (Parse("--phone").Mode, Parse("--phone").Phone));
 
         string shot = Path.Combine(dir, "shots", "a.png");
         var scene = Parse("--scene", "grimwarden", "--phone", "--frames", "30", "--shot", shot, "--keys", "W@10-70,F@90,LookX@20-29=100,Click@95=640:210");
         Assert.Equal(LaunchMode.Scene, scene.Mode);
+        Assert.True(scene.Shot.Phone);
         Assert.Equal(1, scene.Shot.SceneIndex);
         Assert.Equal(30, scene.Shot.LastFrame);
         Assert.Equal([(Engine.KeyCode.W, 10, 70), (Engine.KeyCode.F, 90, 90)], scene.Shot.Plan.Keys);
@@ -82,6 +83,7 @@ public sealed class CommandLineTests : IDisposable
 
         var legacy = Parse("--scene", "1", "--shot", shot, "40,80", "Space@30");
         Assert.Equal([40, 80], legacy.Shot.At);
+        Assert.False(legacy.Shot.Phone);
         Assert.Equal([(Engine.KeyCode.Space, 30, 30)], legacy.Shot.Plan.Keys);
 
         var smoke = Parse("--smoke", Path.Combine(dir, "s.png"), "60");

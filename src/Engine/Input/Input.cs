@@ -28,6 +28,7 @@ public sealed class Input
     readonly List<PlayerInput> playerInputs = new();
     int touchTrackingRequests;
     bool hasFocus = true, sampledOnce;
+    CursorLockMode cursorLock;
 
     internal Input(Runtime runtime, IInputSource source)
     {
@@ -85,8 +86,33 @@ public sealed class Input
     public Vector2 MouseDelta => snapshot.MouseDelta;
     public Vector2 MouseScroll => snapshot.MouseScroll;
 
-    public CursorLockMode CursorLock { get; set; }
+    /// <summary>
+    /// The cursor the game asks for. Each new request ends a release by the player, so a window that
+    /// frees the cursor and gives it back takes it again.
+    /// </summary>
+    public CursorLockMode CursorLock
+    {
+        get => cursorLock;
+        set
+        {
+            cursorLock = value;
+            CursorFreedByPlayer = false;
+        }
+    }
+
     public bool CursorVisible { get; set; } = true;
+
+    /// <summary>
+    /// The player pressed Esc while play held the cursor: it is his to reach the window's own controls,
+    /// and pointer movement is no look, until he clicks into the window while play still wants it held.
+    /// </summary>
+    public bool CursorFreedByPlayer { get; private set; }
+
+    /// <summary>The lock the window applies: the game's, unless the player has freed the cursor.</summary>
+    public CursorLockMode AppliedCursorLock => CursorFreedByPlayer ? CursorLockMode.None : cursorLock;
+
+    /// <summary>Whether the window shows the cursor: never while held, always while the player has freed it.</summary>
+    public bool AppliedCursorVisible => AppliedCursorLock != CursorLockMode.Locked && (CursorFreedByPlayer || CursorVisible);
 
     // ---- touch ------------------------------------------------------------------------------------
 
@@ -147,6 +173,7 @@ public sealed class Input
         }
         hasFocus = focus;
         sampledOnce = true;
+        UpdateCursorRelease();
 
         for (int i = 0; i < playerInputs.Count; i++) playerInputs[i].Process(this);
     }
@@ -180,6 +207,23 @@ public sealed class Input
             if (IndexOf(trackedFingers, f.FingerId) >= 0) continue;
             touches.Add(new Touch(f.FingerId, TouchPhase.Began, f.Position, Vector2.Zero));
             trackedFingers.Add(f);
+        }
+    }
+
+    void UpdateCursorRelease()
+    {
+        if (cursorLock != CursorLockMode.Locked) return;
+        if (!CursorFreedByPlayer)
+        {
+            if (GetKeyDown(KeyCode.Escape)) CursorFreedByPlayer = true;
+            return;
+        }
+        if (!hasFocus) return;
+        for (int b = 0; b < InputSnapshot.MouseButtonCount; b++)
+        {
+            if (!GetMouseButtonDown(b)) continue;
+            CursorFreedByPlayer = false;
+            return;
         }
     }
 

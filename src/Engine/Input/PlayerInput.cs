@@ -5,7 +5,7 @@ namespace Mischief.Engine;
 /// <summary>
 /// The player's keyboard-and-mouse actions, delivered to the handler methods of the components on this
 /// object: Move (WASD and arrows, a unit-length 2D vector), Look (mouse movement), Jump (Space) and
-/// Sprint (Left Shift). A button sends pressed when it goes down and released when it comes up; Move and
+/// Sprint (Left Shift); no Look while the player has freed the cursor. A button sends pressed when it goes down and released when it comes up; Move and
 /// Look send whenever their value changes, including the return to zero. Handlers run while the frame's
 /// input is sampled, before any Update. Nothing is sent on a device without a keyboard (phones), where
 /// the on-screen controls feed the player instead.
@@ -26,6 +26,7 @@ public sealed class PlayerInput : Behaviour
     bool registered;
 
     /// <summary>"KeyboardMouse" on desktop, "Touch" in phone mode.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "currentControlScheme is the name the game's controller reads.")]
     public string currentControlScheme => Runtime.Input.CurrentControlScheme;
 
     protected internal override void OnEnable()
@@ -53,7 +54,8 @@ public sealed class PlayerInput : Behaviour
             Send(InputActionHandlers.Move, new InputValue(move));
         }
 
-        var look = input.MouseDelta * LookScale;
+        // A cursor the player has freed is on its way to the window's controls, not turning the view.
+        var look = input.CursorFreedByPlayer ? Vector2.Zero : input.MouseDelta * LookScale;
         if (InvertLookY) look.Y = -look.Y;
         if (look != sentLook)
         {

@@ -24,6 +24,9 @@ public abstract class Collider : Behaviour
     internal int seenLayer;
     internal Vector3 syncedPosition;
     internal Quaternion syncedRotation;
+    // The shape on its own, for tests made while the collider is out of the world.
+    RigidBodyShape? probe;
+    ShapeSignature probeSignature;
 
     /// <summary>A trigger reports overlaps and never pushes or blocks anything.</summary>
     public bool IsTrigger
@@ -55,6 +58,18 @@ public abstract class Collider : Behaviour
     }
 
     internal abstract ShapeSpec Spec { get; }
+
+    /// <summary>The shape as the world would build it for this collider standing alone, at its own pose.</summary>
+    internal RigidBodyShape Probe()
+    {
+        var sig = new ShapeSignature(Spec, Transform.LossyScale, Vector3.Zero, Quaternion.Identity, true);
+        if (probe == null || !sig.Matches(probeSignature))
+        {
+            probe = ShapeFactory.Create(sig);
+            probeSignature = sig;
+        }
+        return probe;
+    }
 
     /// <summary>Tells the world that size or centre changed, so queries in this frame see it.</summary>
     protected void ShapeChanged()

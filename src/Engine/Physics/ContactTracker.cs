@@ -103,6 +103,7 @@ internal sealed class ContactTracker
         foreach (var (k, pair) in previous)
             if (!pair.A.registered || !pair.B.registered) keys.Add(k);
         foreach (var k in keys) previous.Remove(k);
+        physics.UpdatePresences(previous);
 
         if (began.Count > 0) SendCollisions();
         begun.Clear();

@@ -27,7 +27,8 @@ namespace Mischief.Engine;
 /// Triggers are found by testing every trigger against the world after each step and comparing with
 /// the previous step, so sleeping, static and kinematic colliders take part. A collider that is disabled
 /// or destroyed leaves its pairs without an exit; enabled inside a trigger it gets an enter at the next
-/// step; a teleported collider gets its exit at the next step. Character movers report their touches
+/// step; a teleported collider gets its exit at the next step. Code that must know who is inside now keeps a
+/// <see cref="TriggerPresence"/>, which ends those open pairs. Character movers report their touches
 /// through OnControllerColliderHit during Move itself.
 /// </summary>
 public sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable

@@ -11,6 +11,14 @@ namespace Mischief.Game;
 /// </summary>
 public static class FirstPersonHandsBuilder
 {
+    /// <summary>Where the right hand rests under the armature; the left one mirrors it across X.</summary>
+    public static readonly Vector3 RightRestPosition = new(0.3f, -0.2f, 0.45f);
+    public static readonly Vector3 RightRestEuler = new(-30f, -18f, 12f);
+
+    public static Vector3 Mirror(Vector3 rightPosition) => rightPosition with { X = -rightPosition.X };
+
+    public static Vector3 MirrorEuler(Vector3 rightEuler) => new(rightEuler.X, -rightEuler.Y, -rightEuler.Z);
+
     public static FirstPersonHands Build(Runtime runtime, Transform? parent = null, HumanoidLook? look = null)
     {
         look ??= new HumanoidLook();
@@ -18,7 +26,10 @@ public static class FirstPersonHandsBuilder
         var armature = runtime.CreateObject("ArmatureHand", parent);
         var (left, leftPalm) = Hand(p, look, armature.Transform, "Left", -1f);
         var (right, rightPalm) = Hand(p, look, armature.Transform, "Right", 1f);
-        var mount = p.Bone("ItemMount", right, new Vector3(0, 0.03f, 0.05f));
+        // The grip runs across the curled fingers under the palm; the mount's +Y leaves the fist on the
+        // thumb's side and its +Z points along the fingers, so a handle held in it stands on its +Y.
+        var mount = p.Bone("ItemMount", right, new Vector3(0f, -0.035f, 0.07f));
+        mount.LocalRotation = MathX.Euler(0f, 0f, 90f);
         return new FirstPersonHands
         {
             Armature = armature,
@@ -34,8 +45,9 @@ public static class FirstPersonHandsBuilder
     // behind it runs back and down out of the frame's corner, turned in a little, the palm toward the middle.
     static (Transform bone, Transform palm) Hand(PrimitiveParts p, HumanoidLook look, Transform armature, string side, float outward)
     {
-        var bone = p.Bone(side + "Hand", armature, new Vector3(0.3f * outward, -0.2f, 0.45f));
-        bone.LocalRotation = MathX.Euler(-30f, -18f * outward, 12f * outward);
+        bool isRight = outward > 0;
+        var bone = p.Bone(side + "Hand", armature, isRight ? RightRestPosition : Mirror(RightRestPosition));
+        bone.LocalRotation = MathX.Euler(isRight ? RightRestEuler : MirrorEuler(RightRestEuler));
         float inward = -outward;
         var alongZ = new Vector3(90f, 0, 0);
         var fingers = p.Box(new Vector3(0.036f, 0.024f, 0.085f));

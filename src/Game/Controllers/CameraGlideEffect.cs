@@ -49,7 +49,7 @@ public class CameraGlideEffect : Behaviour
         else jumped = true;
     }
 
-    protected override void OnDisable() => KillLandingBob();
+    protected override void OnDisable() => KillLandingBob(resetHeight: true);
 
     public void HandleMoveCamera(int startDirection)
     {
@@ -83,8 +83,9 @@ public class CameraGlideEffect : Behaviour
     public void EndJump()
     {
         if (!cameraOffset.Exists()) return;
-        // Two landings in a row must not leave two bobs writing the same offset.
-        KillLandingBob();
+        // Two landings in a row must not leave two bobs writing the same offset; the new one carries on
+        // from the height the old one reached instead of snapping down first.
+        KillLandingBob(resetHeight: false);
         allowMoveEffect = false;
         var rest = cameraOffset.Offset;
         var offset = cameraOffset;
@@ -101,8 +102,8 @@ public class CameraGlideEffect : Behaviour
         landingBob.SetTarget(this);
     }
 
-    /// <summary>Stops a running bob and puts back what its end would have put back, so the sway resumes.</summary>
-    void KillLandingBob()
+    /// <summary>Stops a running bob and lets the sway write again; with the sway switched off, also the height its end would have put back.</summary>
+    void KillLandingBob(bool resetHeight)
     {
         var bob = landingBob;
         if (bob == null) return;
@@ -110,7 +111,7 @@ public class CameraGlideEffect : Behaviour
         if (!bob.IsActive) return;
         bob.Kill();
         allowMoveEffect = true;
-        if (cameraOffset.Exists())
+        if (resetHeight && cameraOffset.Exists())
         {
             var o = cameraOffset.Offset;
             cameraOffset.Offset = new Vector3(o.X, 0f, o.Z);

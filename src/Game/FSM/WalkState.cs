@@ -65,9 +65,12 @@ public sealed class WalkState : IState
     /// <summary>
     /// Measured against the target as the mesh holds it: a point a little above or beside the mesh would
     /// otherwise never count as reached and be walked to for ever.
+    /// A point on the mesh that no path reaches counts as reached at the end of the partial path toward
+    /// it, for the same reason: the bot would stand there re-planning it and never patrol.
     /// </summary>
     bool Reached(NavMeshAgent agent, Vector3 target)
     {
+        if (agent.HasPath && agent.PathStatus == NavMeshPathStatus.Partial && agent.RemainingDistance < 0.5f) return true;
         var nav = _dependencies.Runtime.Navigation;
         var onMesh = nav.SamplePosition(target, out var hit, 2f, NavMesh.AllAreas) ? hit.Position : target;
         return Vector3.Distance(agent.NextPosition, onMesh) <= 0.5f;

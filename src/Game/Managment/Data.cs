@@ -249,27 +249,39 @@ public sealed class Data : Behaviour
     }
 
     // An unreadable text still reads as an empty list, but it is copied aside first: the next save of
-    // the list would otherwise overwrite the player's owned items without a trace.
+    // the list would otherwise overwrite the player's owned items without a trace. Valid JSON may still
+    // hold empty entries (a null element, a record without an id); those are skipped the same way, so
+    // that no caller meets them and the next save writes a clean list.
     List<TItem> LoadList<TWrapper, TItem>(string key, Func<TWrapper, List<TItem>?> items) where TWrapper : class
     {
         string text = Prefs.GetString(key, "");
         if (string.IsNullOrEmpty(text)) return new List<TItem>();
+        List<TItem>? list;
         try
         {
             var wrapper = JsonSerializer.Deserialize<TWrapper>(text, json);
-            return (wrapper == null ? null : items(wrapper)) ?? new List<TItem>();
+            list = wrapper == null ? null : items(wrapper);
         }
         catch (JsonException)
         {
-            // Readers may ask every frame: copy and warn once per unreadable text, not at each read.
-            string backupKey = key + CorruptSuffix;
-            if (Prefs.GetString(backupKey, "") != text)
-            {
-                Log.Warning($"[Data] The saved list \"{key}\" is unreadable; it reads as empty and its text is kept under \"{backupKey}\"", this);
-                Prefs.SetString(backupKey, text);
-                Prefs.Save();
-            }
+            KeepAside(key, text, "is unreadable; it reads as empty");
             return new List<TItem>();
         }
+        if (list == null) return new List<TItem>();
+        if (list.RemoveAll(IsEmptyEntry) > 0) KeepAside(key, text, "holds empty entries; they are skipped");
+        return list;
+    }
+
+    static bool IsEmptyEntry<TItem>(TItem item) =>
+        item is null or ItemData { itemId: null } or TimedItemData { itemId: null };
+
+    void KeepAside(string key, string text, string what)
+    {
+        // Readers may ask every frame: copy and warn once per bad text, not at each read.
+        string backupKey = key + CorruptSuffix;
+        if (Prefs.GetString(backupKey, "") == text) return;
+        Log.Warning($"[Data] The saved list \"{key}\" {what} and its text is kept under \"{backupKey}\"", this);
+        Prefs.SetString(backupKey, text);
+        Prefs.Save();
     }
 }

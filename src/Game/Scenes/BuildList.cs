@@ -8,9 +8,11 @@ public static class BuildList
     public const int TitleIndex = 0;
     public const int SchoolIndex = 1;
 
-    public static void Register(SceneManager scenes)
+    /// <param name="settings">The project's settings, shared by every scene; phone mode among them.</param>
+    public static void Register(SceneManager scenes, GlobalProjectSettings? settings = null)
     {
-        scenes.Add(TitleScene.SceneName, static rt => TitleScene.Build(rt));
-        scenes.Add(GrimwardenLevel.SceneName, static rt => GrimwardenLevel.Build(rt));
+        settings ??= new GlobalProjectSettings();
+        scenes.Add(TitleScene.SceneName, rt => TitleScene.Build(rt, settings));
+        scenes.Add(GrimwardenLevel.SceneName, rt => GrimwardenLevel.Build(rt, settings));
     }
 }

@@ -4,9 +4,10 @@ using Mischief.Engine;
 namespace Mischief.Game;
 
 /// <summary>
-/// The player: a capsule mover with the first-person controller (walking at 7, sprinting at 10), the
-/// hiding hand-off, camera glide and roll, footsteps, hands, the phone tap ray, and the main camera
-/// following his eyes. The school, the test levels and the demos all build him here.
+/// The player: a capsule mover with the first-person controller (walking at 7, sprinting at 10, standing
+/// on the "Ground" layer only), the hiding hand-off, camera glide and roll, footsteps, hands with their
+/// animator and held items, the equipment switch, the phone tap ray, the guard against falling out of the
+/// level, and the main camera following his eyes. The school, the test levels and the demos all build him here.
 /// </summary>
 public sealed class PlayerRig
 {
@@ -21,6 +22,9 @@ public sealed class PlayerRig
     public CameraGlideEffect Glide { get; private init; } = null!;
     public Transform CameraRoot { get; private init; } = null!;
     public Camera Camera { get; private init; } = null!;
+    public HandAnimation HandAnimation { get; private init; } = null!;
+    public EquipmentHandler Equipment { get; private init; } = null!;
+    public HeldItems HeldItems { get; private init; } = null!;
 
     public static PlayerRig Build(Runtime rt, PlayerRigOptions options)
     {
@@ -36,7 +40,9 @@ public sealed class PlayerRig
         player.AddComponent<PlayerInput>();
         var input = player.AddComponent<PlayerInputState>();
         var controller = player.AddComponent<FirstPersonController>();
-        controller.GroundLayers = PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer);
+        // Only what one stands on: the ground sphere is wider than the capsule, so a wall in the mask
+        // would count as ground at the player's side and give back his jumps all the way up it.
+        controller.GroundLayers = 1 << rt.Physics.NameToLayer("Ground");
         controller.MoveSpeed = WalkSpeed;
         controller.SprintSpeed = SprintSpeed;
         var hide = player.AddComponent<HidePlayer>();
@@ -44,6 +50,7 @@ public sealed class PlayerRig
         glide._input = input;
         var roll = player.AddComponent<CameraRollEffect>();
         player.AddComponent<PlayerMovementSounds>()._input = input;
+        player.AddComponent<FallGuard>().mover = mover;
         var push = player.AddComponent<RigidBodyPush>();
         push.pushLayers = 1 << rt.Physics.NameToLayer("MoveObject");
         push.canPush = true;
@@ -68,6 +75,14 @@ public sealed class PlayerRig
         // The hands ride on the virtual camera, not the pivot: the sway, the landing bob and the roll move
         // only the view, and hands left on the pivot would drop out of the frame after a jump.
         var hands = FirstPersonHandsBuilder.Build(rt, follow.Transform);
+        var animator = hands.Armature.AddComponent<Animator>();
+        animator.Controller = HandAnimatorGraph.Create();
+        var handAnimation = hands.Armature.AddComponent<HandAnimation>();
+        handAnimation.animator = animator;
+        var held = HeldItemsBuilder.Build(rt, hands);
+        var equipment = player.AddComponent<EquipmentHandler>();
+        equipment.handAnimation = handAnimation;
+        held.ConnectTo(equipment);
 
         hide.armatureHand = hands.Armature;
         hide.handOne = hands.LeftHandRenderer;
@@ -83,7 +98,7 @@ public sealed class PlayerRig
         return new PlayerRig
         {
             Player = player, Controller = controller, Input = input, Mover = mover, HidePlayer = hide, Glide = glide,
-            CameraRoot = root.Transform, Camera = camera,
+            CameraRoot = root.Transform, Camera = camera, HandAnimation = handAnimation, Equipment = equipment, HeldItems = held,
         };
     }
 

@@ -6,11 +6,17 @@ namespace Mischief.Game;
 /// The prompt every interaction zone runs: the player walking in shows the prompt, walking out hides it,
 /// F (or the bound prompt button, or a tap) acts, a catch closes the prompt and blocks the zone, and an open
 /// window blocks it too. A zone adds its prompt, its own condition and its effect.
+/// Who is inside comes from a <see cref="TriggerPresence"/>, not from the enter and exit callbacks alone:
+/// the catch, the cutscenes and the windows switch the player's collider off, which sends no exit, so a
+/// player moved off that way has left, one given control back on the spot never left, and a zone
+/// switched off lets him go as if he had walked out.
 /// </summary>
 public abstract class InteractionZone : Behaviour
 {
     public bool playerInTrigger;
     public bool playerCatched;
+
+    TriggerPresence? presence;
 
     /// <summary>The zone's own leave to act: still active, or its target not yet used.</summary>
     protected abstract bool CanAct { get; }
@@ -22,7 +28,10 @@ public abstract class InteractionZone : Behaviour
     protected virtual bool PromptsOnExit => true;
 
     /// <summary>Every refusal of the pattern passed: in the zone, not caught, no window open, and the zone's own condition.</summary>
-    protected bool MayAct => playerInTrigger && !playerCatched && ZoneRules.NoWindowOpen() && CanAct;
+    protected bool MayAct => playerInTrigger && PlayerInside && !playerCatched && ZoneRules.NoWindowOpen() && CanAct;
+
+    /// <summary>A collider tagged "Player" is inside the zone now.</summary>
+    protected bool PlayerInside => presence != null && presence.ContainsTag(ZoneRules.PlayerTag);
 
     protected abstract void ShowPrompt(bool visible);
 
@@ -38,14 +47,49 @@ public abstract class InteractionZone : Behaviour
         if (bus != null) bus.OnCatchPlayer += OffPanel;
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void Awake()
     {
-        if (other.CompareTag(ZoneRules.PlayerTag)) PlayerEntered();
+        presence = new TriggerPresence(this);
+        presence.Entered += OnPresenceEntered;
+        presence.Left += OnPresenceLeft;
     }
 
-    protected override void OnTriggerExit(Collider other)
+    // A zone switched off or destroyed lets the player go as his walking out would.
+    protected override void OnDisable()
     {
-        if (other.CompareTag(ZoneRules.PlayerTag)) PlayerLeft();
+        if (PlayerInside) PlayerLeft();
+        presence?.Clear();
+    }
+
+    void OnPresenceEntered(Collider other)
+    {
+        if (other.CompareTag(ZoneRules.PlayerTag) && OnlyPlayerCollider(other)) PlayerEntered();
+    }
+
+    void OnPresenceLeft(Collider other)
+    {
+        if (other.CompareTag(ZoneRules.PlayerTag) && !PlayerInside) PlayerLeft();
+    }
+
+    bool OnlyPlayerCollider(Collider entered)
+    {
+        foreach (var c in presence!.Inside)
+            if (c != entered && !c.IsDestroyed && c.CompareTag(ZoneRules.PlayerTag)) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The zone is done with the player in it (he went into its hiding place): his next time inside counts
+    /// as an entry, also when he is given control back within the zone.
+    /// </summary>
+    protected void ForgetPlayer()
+    {
+        if (presence == null) return;
+        for (int i = presence.Inside.Count - 1; i >= 0; i--)
+        {
+            var c = presence.Inside[i];
+            if (c.IsDestroyed || c.CompareTag(ZoneRules.PlayerTag)) presence.Forget(c);
+        }
     }
 
     protected virtual void PlayerEntered()

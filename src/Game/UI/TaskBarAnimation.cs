@@ -36,6 +36,9 @@ public sealed class TaskBarAnimation : Behaviour
 
     // Every tween and delay the bar has running, so a new animation can stop the one still playing.
     readonly List<Tween> running = new();
+    // The caption's fades are kept apart: a task done during its announcement stops the icon's flight,
+    // but the caption must still fade out when the flight would have ended, or it stays on screen.
+    readonly List<Tween> caption = new();
 
     protected override void Start()
     {
@@ -47,6 +50,7 @@ public sealed class TaskBarAnimation : Behaviour
     public void StartNewTaskAnimation(Sprite? sprite)
     {
         KillRunning();
+        Kill(caption);
         if (iconImage.Exists()) iconImage.Sprite = sprite;
         if (!capturedRectTransform.Exists()) return;
         var icon = capturedRectTransform.Transform;
@@ -56,21 +60,19 @@ public sealed class TaskBarAnimation : Behaviour
         if (taskText.Exists())
         {
             taskText.Alpha = 0f;
-            Track(taskText.TweenFade(1f, TextFade));
+            Track(caption, taskText.TweenFade(1f, TextFade));
+            float flightEnds = scaleUpDuration + scaleDownDuration + FlyPause + flyDuration;
+            Track(caption, Runtime.Tweens.DelayedCall(flightEnds, () =>
+            {
+                if (taskText.Exists()) Track(caption, taskText.TweenFade(0f, TextFade));
+            }));
         }
         Track(icon.TweenScale(scaleUpSize, scaleUpDuration)).OnComplete(() =>
             Track(icon.TweenScale(scaleDownSize, scaleDownDuration)).OnComplete(() =>
-            {
-                var fly = Runtime.Tweens.Sequence()
+                Track(Runtime.Tweens.Sequence()
                     .AppendInterval(FlyPause)
                     .Append(icon.TweenLocalMove(_capturedOriginalLocalPosition, flyDuration).SetEase(Ease.InOutSine))
-                    .Join(icon.TweenScale(newTaskEndScale, flyDuration));
-                fly.OnComplete(() =>
-                {
-                    if (taskText.Exists()) Track(taskText.TweenFade(0f, TextFade));
-                });
-                Track(fly);
-            }));
+                    .Join(icon.TweenScale(newTaskEndScale, flyDuration)))));
     }
 
     public void StartCompletedAnimation()
@@ -97,17 +99,21 @@ public sealed class TaskBarAnimation : Behaviour
             Track(icon.TweenLocalMove(capturedTargetLocalPosition, capturedTargetMoveDuration)), unscaled: true));
     }
 
-    Tween Track(Tween tween)
+    Tween Track(Tween tween) => Track(running, tween);
+
+    static Tween Track(List<Tween> list, Tween tween)
     {
-        running.RemoveAll(static t => !t.IsActive);
-        running.Add(tween);
+        list.RemoveAll(static t => !t.IsActive);
+        list.Add(tween);
         return tween;
     }
 
     // Without this a task done soon after it was announced would leave both animations fighting over the icon.
-    void KillRunning()
+    void KillRunning() => Kill(running);
+
+    static void Kill(List<Tween> list)
     {
-        foreach (var tween in running.ToArray()) tween.Kill();
-        running.Clear();
+        foreach (var tween in list.ToArray()) tween.Kill();
+        list.Clear();
     }
 }

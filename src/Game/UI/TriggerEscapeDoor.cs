@@ -7,7 +7,11 @@ public sealed class TriggerEscapeDoor : PanelZone
 
     protected override bool PromptsOnExit => active;
 
-    protected override void OnDisable() => DropCatchListener();
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        DropCatchListener();
+    }
 
     public void StartOut() => TryAct();
 

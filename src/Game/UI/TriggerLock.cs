@@ -19,7 +19,11 @@ public sealed class TriggerLock : PanelZone
 
     protected override bool PromptsOnExit => active;
 
-    protected override void OnDisable() => DropCatchListener();
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        DropCatchListener();
+    }
 
     // Every physics step, so picking the key's cell recolours the prompt at once.
     protected override void OnTriggerStay(Collider other)

@@ -22,6 +22,7 @@ public sealed class TriggerOutDoor : PanelZone
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         var bus = DropCatchListener();
         if (bus != null) bus.OnOpenDoorKey -= EnablePanel;
     }

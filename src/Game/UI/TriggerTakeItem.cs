@@ -47,6 +47,7 @@ public sealed class TriggerTakeItem : PanelZone
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         var bus = ZoneRules.Bus();
         if (bus != null)
         {

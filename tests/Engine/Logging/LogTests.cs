@@ -1,5 +1,3 @@
-using Mischief.Engine;
-
 namespace Mischief.Engine.Tests.Logging;
 
 public sealed class LogTests : IDisposable

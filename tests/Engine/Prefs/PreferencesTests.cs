@@ -1,5 +1,3 @@
-using Mischief.Engine;
-
 namespace Mischief.Engine.Tests.Prefs;
 
 public sealed class PreferencesTests : IDisposable

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mischief.Engine;
 
 namespace Mischief.Game.Tests.Bot;
 
@@ -39,33 +38,35 @@ public sealed class CommandGuardTests
         }
     }
 
-    // command, current state, IsSuspiciton, locked, currentCount, winCount -> resulting state, events raised, chase music still on (it is on before)
+    // command, current state, IsSuspiciton, locked, currentCount, winCount -> resulting state, events raised,
+    // chase music still on (it is on before), and whether the state running before is kept: a second fall
+    // or capture must leave the first one running, not restart it as a new state of the same type.
     [Theory]
-    [InlineData("Walk", "Idle", false, false, 0, 5, "WalkState", "", true)]
-    [InlineData("Walk", "Idle", false, true, 0, 5, "IdleState", "", true)]
-    [InlineData("MoveRandom", "Wanted", true, false, 0, 5, "WalkState", "OnResetAgrBar", false)]
-    [InlineData("MoveRandom", "Walk", true, false, 0, 5, "WalkState", "", true)]
-    [InlineData("Observation", "Walk", false, false, 0, 5, "ObservationState", "", true)]
-    [InlineData("Observation", "Idle", false, false, 0, 5, "IdleState", "", true)]
-    [InlineData("Suspicion", "Walk", false, false, 0, 5, "SuspicionSTate", "", true)]
-    [InlineData("Suspicion", "Wanted", true, false, 3, 5, "WantedState", "", true)]
-    [InlineData("Suspicion", "Wanted", true, false, 4, 5, "SuspicionSTate", "", true)]
-    [InlineData("Suspicion", "Walk", false, true, 0, 5, "WalkState", "", true)]
-    [InlineData("Wanted", "Walk", false, false, 0, 5, "WantedState", "OnWanted", true)]
-    [InlineData("Wanted", "Wanted", true, false, 0, 5, "WantedState", "", true)]
-    [InlineData("Search", "Wanted", true, false, 0, 5, "RandomWantedState", "OnRandomWanter", true)]
-    [InlineData("Distraction", "Walk", false, false, 0, 5, "DistractionState", "", true)]
-    [InlineData("Distraction", "Search", true, false, 0, 5, "RandomWantedState", "", true)]
-    [InlineData("Distraction", "Search", false, false, 0, 5, "DistractionState", "", true)]
-    [InlineData("Fell", "Fell", false, false, 0, 5, "FellState", "", true)]
-    [InlineData("Fell", "Walk", false, true, 0, 5, "WalkState", "", true)]
-    [InlineData("Block", "Block", false, false, 0, 5, "BlockState", "", true)]
-    [InlineData("Scary", "Walk", false, false, 0, 5, "ScaryRunState", "", true)]
-    [InlineData("Capture", "Walk", false, true, 0, 5, "BubbleCaptureState", "", true)]
-    [InlineData("Capture", "Capture", false, false, 0, 5, "BubbleCaptureState", "", true)]
-    [InlineData("Print", "Walk", true, true, 0, 5, "PrintState", "", true)]
+    [InlineData("Walk", "Idle", false, false, 0, 5, "WalkState", "", true, false)]
+    [InlineData("Walk", "Idle", false, true, 0, 5, "IdleState", "", true, true)]
+    [InlineData("MoveRandom", "Wanted", true, false, 0, 5, "WalkState", "OnResetAgrBar", false, false)]
+    [InlineData("MoveRandom", "Walk", true, false, 0, 5, "WalkState", "", true, true)]
+    [InlineData("Observation", "Walk", false, false, 0, 5, "ObservationState", "", true, false)]
+    [InlineData("Observation", "Idle", false, false, 0, 5, "IdleState", "", true, true)]
+    [InlineData("Suspicion", "Walk", false, false, 0, 5, "SuspicionSTate", "", true, false)]
+    [InlineData("Suspicion", "Wanted", true, false, 3, 5, "WantedState", "", true, true)]
+    [InlineData("Suspicion", "Wanted", true, false, 4, 5, "SuspicionSTate", "", true, false)]
+    [InlineData("Suspicion", "Walk", false, true, 0, 5, "WalkState", "", true, true)]
+    [InlineData("Wanted", "Walk", false, false, 0, 5, "WantedState", "OnWanted", true, false)]
+    [InlineData("Wanted", "Wanted", true, false, 0, 5, "WantedState", "", true, true)]
+    [InlineData("Search", "Wanted", true, false, 0, 5, "RandomWantedState", "OnRandomWanter", true, false)]
+    [InlineData("Distraction", "Walk", false, false, 0, 5, "DistractionState", "", true, false)]
+    [InlineData("Distraction", "Search", true, false, 0, 5, "RandomWantedState", "", true, true)]
+    [InlineData("Distraction", "Search", false, false, 0, 5, "DistractionState", "", true, false)]
+    [InlineData("Fell", "Fell", false, false, 0, 5, "FellState", "", true, true)]
+    [InlineData("Fell", "Walk", false, true, 0, 5, "WalkState", "", true, true)]
+    [InlineData("Block", "Block", false, false, 0, 5, "BlockState", "", true, false)]
+    [InlineData("Scary", "Walk", false, false, 0, 5, "ScaryRunState", "", true, false)]
+    [InlineData("Capture", "Walk", false, true, 0, 5, "BubbleCaptureState", "", true, false)]
+    [InlineData("Capture", "Capture", false, false, 0, 5, "BubbleCaptureState", "", true, true)]
+    [InlineData("Print", "Walk", true, true, 0, 5, "PrintState", "", true, false)]
     public void CommandsPassOrKeepTheStateByTheirGuards(string command, string current, bool suspicious, bool locked,
-        int count, int win, string expected, string events, bool chaseMusicAfter)
+        int count, int win, string expected, string events, bool chaseMusicAfter, bool kept)
     {
         using var rig = new BotRig();
         rig.Hub.currentCount = count;
@@ -83,6 +84,7 @@ public sealed class CommandGuardTests
         Assert.Equal(events, string.Join(",", rig.Events));
         Assert.Equal(chaseMusicAfter, rig.ChaseMusic);
         bool replaced = !ReferenceEquals(first, rig.State);
+        Assert.Equal(kept, !replaced);
         if (command == "Wanted" && replaced) Assert.True(rig.Bot.IsSuspiciton);
         if (command is "MoveRandom" or "Search" && replaced) Assert.False(rig.Bot.IsSuspiciton);
         if (command == "Scary") Assert.True(rig.Bot.isBlockOtherStates);

@@ -82,6 +82,22 @@ public sealed class ScriptedAndDriverTests
     }
 
     [Fact]
+    public void AnUnreachableFirstWalkTargetEndsWhereItsPathEndsAndThePatrolGoesOn()
+    {
+        using var rig = new BotRig();
+        rig.Bot.moveFirstPosition = BotRig.InsidePen;    // on the mesh, but closed off
+        rig.Bot.StartMoveOnEndCutScene();
+        var walk = Assert.IsType<WalkState>(rig.State);
+        // At the patrol pace the walk to the pen's side takes about a minute.
+        Assert.True(rig.Host.RunUntil(() => walk.TargetPosition == null, 6000));
+
+        var reachedAt = rig.Bot.Transform.Position;
+        rig.Seconds(10f);
+        Assert.Same(walk, rig.State);
+        Assert.True(Vector3.Distance(reachedAt, rig.Bot.Transform.Position) > 1f, "the bot patrols on");
+    }
+
+    [Fact]
     public void MoveMouthMakes18PassesFor3AndAHalfSeconds()
     {
         using var rig = new BotRig();

@@ -29,6 +29,7 @@ public sealed class TaskTests
         f.Bar.rectTransform = RectTransform.Of(bar);
         f.Bar.capturedRectTransform = RectTransform.Of(icon);
         f.Bar.iconImage = icon.AddComponent<Image>();
+        f.Bar.taskText = rt.CreateObject("caption", root.Transform).AddComponent<Text>();
         f.Bar.checkBoxAnimation = f.Check;
         f.Bar.targetLocalPosition = new Vector3(0f, -100f, 0f);
         f.Bar.capturedTargetLocalPosition = new Vector3(0f, -80f, 0f);
@@ -136,5 +137,31 @@ public sealed class TaskTests
         // The announcement's flight would have pulled the icon to its slot and grown it to 1.5 by now.
         Assert.Equal(new Vector3(0f, -80f, 0f), icon.LocalPosition);
         Assert.Equal(1f, icon.LocalScale.X, 3);
+    }
+
+    // The caption fades in, and out from 2.1 s, also when the task is done while it is announced.
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    [InlineData(2.05f)]
+    public void TheCaptionFadesOutAfterTheAnnouncementEvenWhenTheTaskIsDoneDuringIt(float doneAt)
+    {
+        using var level = new LevelHarness();
+        var f = Build(level, [0], [0]);
+        var text = f.Bar.taskText!;
+        level.Seconds(0.5f);
+        Assert.Equal(1f, text.Alpha, 3);
+
+        if (doneAt > 0f)
+        {
+            level.Seconds(doneAt - 0.5f);
+            level.Bus.OnCompleteTask!(0);
+        }
+        level.Seconds(2.05f - level.Runtime.Time.Time);
+        Assert.Equal(1f, text.Alpha, 3);
+        level.Seconds(0.3f);
+        Assert.Equal(0f, text.Alpha, 3);
+        level.Seconds(6f);
+        Assert.Equal(0f, text.Alpha, 3);
     }
 }

@@ -80,6 +80,53 @@ public sealed class DataTests : IDisposable
         Assert.Single(host.Runtime.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("ItemsData.corrupt", StringComparison.Ordinal));
     }
 
+    // Valid JSON that still holds empty entries: each one is skipped, the good ones kept, the text kept aside.
+    [Theory]
+    [InlineData(Data.KeyItemsData, """{"Items":[null]}""", "")]
+    [InlineData(Data.KeyItemsData, """{"Items":[{"itemId":null,"quantity":5,"maxUses":5}]}""", "")]
+    [InlineData(Data.KeyItemsData, """{"Items":[null,{"itemId":"3","quantity":5,"maxUses":10}]}""", "3")]
+    [InlineData(Data.KeyTimedItems, """{"Items":[null]}""", "")]
+    [InlineData(Data.KeyTimedItems, """{"Items":[{"itemId":null,"remainingSeconds":9},{"itemId":"3","remainingSeconds":40}]}""", "3")]
+    public void EmptyEntriesInASavedListAreSkippedAndTheListCanBeSavedAgain(string key, string stored, string kept)
+    {
+        Prefs.SetString(key, stored);
+        bool items = key == Data.KeyItemsData;
+
+        if (items)
+        {
+            Assert.Equal(kept != "", data.IsItemInDictionary("3"));
+            Assert.Equal(kept == "" ? [] : ["3"], data.GetAllItems().Keys);
+            Assert.Equal(kept == "" ? (0, 0) : (5, 10), data.GetItemData("3"));
+            data.RemoveItem("7");
+            data.SaveItem("5", 1, 1);
+            Assert.True(data.IsItemInDictionary("5"));
+            data.RemoveItem("5");
+        }
+        else
+        {
+            Assert.Equal(kept == "" ? 0 : 40, data.GetRemainingTimeForItem("3"));
+            Assert.Equal(kept == "" ? [] : ["3"], data.GetAllTimedItems().Select(r => r.itemId));
+            data.RemoveTimedItem("7");
+            data.SaveOrUpdateTimedItem("5", 10);
+            Assert.Equal(10, data.GetRemainingTimeForItem("5"));
+            data.RemoveTimedItem("5");
+        }
+
+        Assert.Equal(kept == "" ? """{"Items":[]}""" : items ? """{"Items":[{"itemId":"3","quantity":5,"maxUses":10}]}""" : """{"Items":[{"itemId":"3","remainingSeconds":40}]}""",
+            Prefs.GetString(key));
+        Assert.Equal(stored, Prefs.GetString(key + Data.CorruptSuffix));
+        Assert.Single(host.Runtime.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(key + Data.CorruptSuffix, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ANullInASavedTextListIsSkipped()
+    {
+        Prefs.SetString(Data.KeyCompletedEpisodes, """{"Items":[null,"Grimwarden"]}""");
+        data.SendEpisodeCompleteOnce("Grimwarden");
+        Assert.Equal("""{"Items":[null,"Grimwarden"]}""", Prefs.GetString(Data.KeyCompletedEpisodes + Data.CorruptSuffix));
+        Assert.Equal(["Grimwarden"], data.LoadStringList(Data.KeyCompletedEpisodes));
+    }
+
     [Theory]
     [InlineData("""{"Items":null}""")]
     [InlineData("""{"Other":[1]}""")]

@@ -6,16 +6,17 @@ namespace Mischief.Game.Tests.PlayThrough;
 /// <summary>
 /// The game from its title screen into the school, played with keys and the mouse: the player walks by
 /// holding W and turning with the mouse along the way the navigation mesh finds, and uses F and Space.
+/// In phone mode the mouse makes the touches instead (see <see cref="PhoneThumb"/>).
 /// </summary>
 internal sealed class SchoolPlay : IDisposable
 {
     /// <summary>Degrees of turn per pixel of mouse movement at the default sensitivity.</summary>
     const float DegreesPerPixel = 0.1f;
 
-    public SchoolPlay(Action<Data>? savedBefore = null, IAudioBackend? audio = null)
+    public SchoolPlay(Action<Data>? savedBefore = null, IAudioBackend? audio = null, bool phone = false)
     {
         Host = new HeadlessHost(audio == null ? null : new RuntimeOptions { AudioBackend = audio, RethrowExceptions = true });
-        BuildList.Register(Rt.Scenes);
+        BuildList.Register(Rt.Scenes, new GlobalProjectSettings { IsMobile = phone });
         Host.LoadScene(BuildList.TitleIndex);
         Host.Step();
         savedBefore?.Invoke(GameManager.Instance!.Data!);

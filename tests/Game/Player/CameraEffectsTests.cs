@@ -81,6 +81,28 @@ public sealed class CameraEffectsTests
     }
 
     [Fact]
+    public void ASecondLandingBobStartsFromTheHeightTheFirstReached()
+    {
+        using var p = new PlayerLevel();
+        p.Settle();
+        var glide = p.Level.Glide;
+        glide.EndJump();
+        p.Seconds(0.5f);
+        float reached = glide.cameraOffset!.Offset.Y;
+        Assert.True(reached > 0.4f);
+
+        glide.EndJump();
+        float last = reached;
+        for (int i = 0; i < 10; i++)
+        {
+            p.Step();
+            float y = glide.cameraOffset.Offset.Y;
+            Assert.InRange(y - last, 0f, 0.05f);
+            last = y;
+        }
+    }
+
+    [Fact]
     public void LandingFromAJumpStartsTheBob()
     {
         using var p = new PlayerLevel();

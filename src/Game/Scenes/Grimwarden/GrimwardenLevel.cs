@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mischief.Engine;
 using static Mischief.Game.SchoolLayout;
 
@@ -22,8 +21,10 @@ public sealed class GrimwardenLevel
     public BotAIController Teacher { get; private set; } = null!;
     public SchoolHud Hud { get; private set; } = null!;
     public SchoolCutscenes Cutscenes { get; private set; } = null!;
+    public PhoneControls PhoneControls { get; private set; } = null!;
 
-    public static GrimwardenLevel Build(Runtime rt)
+    /// <param name="settings">The project's settings; phone mode comes from there.</param>
+    public static GrimwardenLevel Build(Runtime rt, GlobalProjectSettings? settings = null)
     {
         var level = new GrimwardenLevel();
         var kit = new LevelKit(rt, new Palette());
@@ -37,7 +38,7 @@ public sealed class GrimwardenLevel
         level.Pranks = PranksBuilder.Build(kit);
         kit.BakeNavigation();
 
-        level.BuildHub(rt);
+        level.BuildHub(rt, settings ?? new GlobalProjectSettings());
         level.Player = PlayerRig.Build(rt, new PlayerRigOptions
         {
             Position = PlayerStart,
@@ -50,17 +51,19 @@ public sealed class GrimwardenLevel
         level.Hud = SchoolHud.Build(rt, level);
         level.Cutscenes = SchoolCutscenes.Build(rt, level);
         SchoolAudio.Build(kit, level.Hub);
+        // Last: in phone mode it relabels every prompt the scene has made.
+        level.PhoneControls = SchoolPhoneControls.Build(rt, level);
         return level;
     }
 
-    void BuildHub(Runtime rt)
+    void BuildHub(Runtime rt, GlobalProjectSettings settings)
     {
         var go = rt.CreateObject("GameManager");
         Hub = go.AddComponent<GameManager>();
         Hub.EpisodeName = Episode;
         Hub.IsTutorialScene = true;
         Hub.winCount = WinCount;
-        Hub.GlobalProjectSettings = new GlobalProjectSettings();
+        Hub.GlobalProjectSettings = settings;
         Hub.Data = go.AddComponent<Data>();
         Hub.EventManager = go.AddComponent<EventManager>();
         Hub.SoundManager = go.AddComponent<SoundManager>();

@@ -82,6 +82,7 @@ public sealed class SchoolCutscenes
 
         SlapProps(rt, root, level.Classroom);
         var flower = SchoolCutscenesFlower.Build(rt, level.Pranks.Count, tutorial, hud.PrankBar);
+        flower.anim = level.Player.HandAnimation;
         level.Hub.activObjects.Add(flower);
         hud.Tutorial.tutorialFlower = flower;
 

@@ -12,14 +12,14 @@ public static class TitleScene
     public const string SceneName = "Title";
     public const string PlayLabel = "Play";
 
-    public static Button Build(Runtime rt)
+    public static Button Build(Runtime rt, GlobalProjectSettings? settings = null)
     {
         rt.CreateObject("EveryClass").AddComponent<EveryClass>();
         rt.CreateObject("MainObject").AddComponent<MainObject>();
         var hubObject = rt.CreateObject("GameManager");
         var hub = hubObject.AddComponent<GameManager>();
         hub.EpisodeName = "";
-        hub.GlobalProjectSettings = new GlobalProjectSettings();
+        hub.GlobalProjectSettings = settings ?? new GlobalProjectSettings();
         hub.Data = hubObject.AddComponent<Data>();
         hub.EventManager = hubObject.AddComponent<EventManager>();
 

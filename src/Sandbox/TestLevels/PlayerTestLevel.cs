@@ -45,7 +45,6 @@ public sealed class PlayerTestLevel
         level.BuildHub(rt, mobile);
         level.BuildPlayer(rt);
         level.BuildHud(rt);
-        level.Controller.cameraControllerPanel = level.LookPanel;
         return level;
     }
 
@@ -106,6 +105,7 @@ public sealed class PlayerTestLevel
         for (int i = 0; i < GameSounds.FootstepVariants; i++)
             Hub.SoundManager.stoneFootsteps.Add(Source(rt, GameSounds.StoneFootstep + i));
         Hub.SoundManager.jumps.Add(Source(rt, GameSounds.Jump + "0"));
+        Hub.SoundManager.equip = Source(rt, GameSounds.Equip);
         Menus = hub.AddComponent<MenuSwitcher>();
         Hub.MenuSwitcher = Menus;
         rt.Input.TouchFromMouse = mobile;
@@ -123,38 +123,17 @@ public sealed class PlayerTestLevel
         var gameplay = Rect(rt, "Gameplay", canvas.Transform, 0f, 0f, rt.Options.ScreenWidth, rt.Options.ScreenHeight);
         Menus.gamePlayMenu = gameplay.GameObject;
 
-        var mobile = Rect(rt, "Mobile Controls", gameplay.Transform, 0f, 0f, rt.Options.ScreenWidth, rt.Options.ScreenHeight);
-        mobile.GameObject.SetActive(false);
-        MobileControls = mobile.GameObject;
-        var look = Rect(rt, "Look Panel", mobile.Transform, rt.Options.ScreenWidth / 2f, 0f, rt.Options.ScreenWidth / 2f, rt.Options.ScreenHeight);
-        look.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
-        LookPanel = look.GameObject.AddComponent<CameraControllerPanel>();
-
-        var stick = Rect(rt, "Joystick", mobile.Transform, 60f, 60f, 200f, 200f);
-        Joystick = stick;
-        stick.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.25f);
-        var knob = Rect(rt, "Knob", stick.Transform, 70f, 70f, 60f, 60f);
-        knob.GameObject.AddComponent<Image>().RaycastTarget = false;
-        var joystick = stick.GameObject.AddComponent<UIVirtualJoystick>();
-        joystick.containerRect = stick;
-        joystick.handleRect = knob;
-        var relay = mobile.GameObject.AddComponent<UICanvasControllerInput>();
-        relay.playerInputState = Input;
-        joystick.joystickOutputEvent.AddListener(relay.VirtualMoveInput);
-
-        var attack = Rect(rt, "Use Button", mobile.Transform, rt.Options.ScreenWidth - 220f, 60f, 140f, 140f);
-        attack.GameObject.AddComponent<Image>().Color = new Color(0.9f, 0.3f, 0.3f, 0.8f);
-        var attackButton = attack.GameObject.AddComponent<Button>();
-        AttackButton = attack.GameObject.AddComponent<AttackButton>();
-        AttackButton.cameraPanel = LookPanel;
-        LookPanel.attackButton = attack.GameObject;
-        attack.GameObject.SetActive(false);
-
-        var jump = Rect(rt, "Jump Button", gameplay.Transform, rt.Options.ScreenWidth - 140f, 240f, 100f, 100f);
-        jump.GameObject.AddComponent<Image>().Color = new Color(0.3f, 0.6f, 0.9f, 0.8f);
-        var jumpButton = jump.GameObject.AddComponent<UIVirtualButton>();
-        jumpButton.buttonStateOutputEvent.AddListener(relay.VirtualJumpInput);
-        Menus.jumpButton = jump.GameObject;
+        var controls = PhoneControls.Build(rt, gameplay.Transform, new PhoneControlsLayout
+        {
+            LookPanel = new UiArea(new Vector2(0.5f, 0f), Vector2.One),
+            Joystick = new UiSpot(Vector2.Zero, new Vector2(60f, 60f), new Vector2(200f, 200f)),
+            UseButton = new UiSpot(Vector2.Zero, new Vector2(rt.Options.ScreenWidth - 220f, 60f), new Vector2(140f, 140f)),
+            JumpButton = new UiSpot(Vector2.Zero, new Vector2(rt.Options.ScreenWidth - 140f, 240f), new Vector2(100f, 100f)),
+        }, Hub, Input, Controller);
+        MobileControls = controls.Root;
+        LookPanel = controls.LookPanel;
+        Joystick = controls.Joystick;
+        AttackButton = controls.AttackButton;
 
         var hide = Rect(rt, "Hide Button", gameplay.Transform, rt.Options.ScreenWidth - 140f, 360f, 100f, 100f);
         hide.GameObject.AddComponent<Image>().Color = new Color(0.3f, 0.8f, 0.4f, 0.9f);
@@ -180,15 +159,9 @@ public sealed class PlayerTestLevel
         SettingsWindow = settings.GameObject;
         Menus.settingWindow = settings.GameObject;
 
-        var manager = Hub.GameObject.AddComponent<MobileControllerManager>();
-        manager.AttackButtonAction = AttackButton;
-        manager.attackButton = attackButton;
-        manager.mobileController = mobile.GameObject;
-        manager.playerInputState = Input;
-        Hub.MobileControllerManager = manager;
     }
 
-    static AudioSource Source(Runtime rt, string clip)
+    internal static AudioSource Source(Runtime rt, string clip)
     {
         var source = rt.CreateObject("Sound " + clip).AddComponent<AudioSource>();
         source.Clip = GameSounds.Clip(clip);

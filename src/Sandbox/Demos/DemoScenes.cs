@@ -7,6 +7,7 @@ public static class DemoScenes
     [
         new DemoScene("characters", CharactersDemo.Build),
         new DemoScene("bot", rt => BotDemo.Build(rt), BotDemo.Scripts),
+        new DemoScene("hands", HandsDemo.Build),
     ];
 
     public static DemoScene? Find(string name) =>
