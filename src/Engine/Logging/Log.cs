@@ -130,15 +130,16 @@ public sealed class Log : IDisposable
 
     public void Write(LogLevel level, string message, EngineObject? context)
     {
-        LogEntry[] toRaise;
+        LogEntry[]? toRaise = null;
+        var logged = Logged;
         lock (gate)
         {
             Append(new LogEntry(level, message, context));
-            toRaise = raised.ToArray();
+            if (logged != null) toRaise = raised.ToArray();
             raised.Clear();
         }
-        if (Logged is { } logged)
-            foreach (var e in toRaise) logged(e);
+        if (toRaise != null)
+            foreach (var e in toRaise) logged!(e);
     }
 
     void Append(LogEntry entry)
