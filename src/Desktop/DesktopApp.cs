@@ -18,8 +18,11 @@ public static class DesktopApp
         SetExitKey(KeyboardKey.Null);
         using var backend = new RaylibRenderBackend();
         var input = new RaylibInputSource();
+        using var network = new Game.HttpNetworkProbe();
         using (var runtime = CreateRuntime(backend, input))
         {
+            // The stand-ins of the outside services, with the real network for the connectivity check.
+            Game.SdkServices.Install(runtime, Game.SdkServices.Local(runtime, network: network));
             Game.BuildList.Register(runtime.Scenes);
             runtime.Scenes.LoadNow(0);
             var clock = new StopwatchFrameClock();

@@ -22,6 +22,7 @@ public sealed class GrimwardenLevel
     public BotAIController Teacher { get; private set; } = null!;
     public SchoolHud Hud { get; private set; } = null!;
     public SchoolCutscenes Cutscenes { get; private set; } = null!;
+    public SchoolServices Services { get; private set; } = null!;
 
     public static GrimwardenLevel Build(Runtime rt)
     {
@@ -49,6 +50,7 @@ public sealed class GrimwardenLevel
         level.Wire();
         level.Hud = SchoolHud.Build(rt, level);
         level.Cutscenes = SchoolCutscenes.Build(rt, level);
+        level.Services = SchoolServices.Build(rt, level);
         return level;
     }
 
