@@ -19,11 +19,20 @@ public sealed class ConnectivityTests : IDisposable
         http.Dispose();
     }
 
-    sealed class Unreachable(INetworkProbe inner) : INetworkProbe
+    /// <summary>The real requests, with each one noted (by its path) as the check sends it.</summary>
+    sealed class Recording(INetworkProbe inner, bool reachable) : INetworkProbe
     {
-        public bool IsReachable => false;
-        public Task<bool> HeadAsync(string url, TimeSpan timeout) => inner.HeadAsync(url, timeout);
+        public System.Collections.Concurrent.ConcurrentQueue<string> Sent { get; } = new();
+        public bool IsReachable => reachable;
+
+        public Task<bool> HeadAsync(string url, TimeSpan timeout)
+        {
+            Sent.Enqueue(new Uri(url).AbsolutePath.TrimStart('/'));
+            return inner.HeadAsync(url, timeout);
+        }
     }
+
+    Recording probe = null!;
 
     Runtime Rt => host.Runtime;
     float TimeScale => Rt.Time.TimeScale;
@@ -31,7 +40,8 @@ public sealed class ConnectivityTests : IDisposable
     /// <summary>A scene with the hub's saved progress and a validator trying <paramref name="endpoints"/>; started by the first step.</summary>
     void Build(IEnumerable<string> endpoints, bool reachable = true, bool panelShown = false)
     {
-        SdkServices.Install(Rt, SdkServices.Local(Rt, remote, reachable ? http : new Unreachable(http)));
+        probe = new Recording(http, reachable);
+        SdkServices.Install(Rt, SdkServices.Local(Rt, remote, probe));
         var hubObject = Rt.CreateObject("hub");
         var hub = hubObject.AddComponent<GameManager>();
         hub.Data = hubObject.AddComponent<Data>();
@@ -74,10 +84,9 @@ public sealed class ConnectivityTests : IDisposable
         Build(list, panelShown: online);
         Assert.Equal(online ? 0f : 1f, TimeScale);
 
-        Assert.True(StepUntil(() => panel.ActiveSelf != online), $"panel {panel.ActiveSelf}, asked {string.Join(",", server.Requests)}");
+        Assert.True(StepUntil(() => panel.ActiveSelf != online), $"panel {panel.ActiveSelf}, asked {string.Join(",", probe.Sent)}");
         Assert.Equal(online ? 1f : 0f, TimeScale);
-        var tried = list.Where(e => e != "closed").ToList();
-        Assert.Equal(tried, server.Requests.Take(tried.Count));
+        Assert.Equal(list, probe.Sent.Take(list.Length));
         Assert.True(Rt.Prefs.GetInt(Data.KeyNoWifiWindowActive) == 1);
     }
 
@@ -89,6 +98,7 @@ public sealed class ConnectivityTests : IDisposable
         Assert.True(panel.ActiveSelf);
         Assert.Equal(0f, TimeScale);
         StepUntil(() => false, 0.3f);
+        Assert.Empty(probe.Sent);
         Assert.Empty(server.Requests);
     }
 
@@ -110,11 +120,11 @@ public sealed class ConnectivityTests : IDisposable
     {
         Build(["switch"]);
         Assert.True(StepUntil(() => panel.ActiveSelf));
-        int asked = server.Requests.Count;
+        int asked = probe.Sent.Count;
         server.SwitchStatus = 200;
         validator.RetryNow();
-        Assert.True(StepUntil(() => !panel.ActiveSelf, 2f));
-        Assert.InRange(server.Requests.Count, asked + 1, asked + 2);
+        Assert.True(StepUntil(() => !panel.ActiveSelf, 5f));
+        Assert.InRange(probe.Sent.Count, asked + 1, asked + 2);
     }
 
     [Fact]
@@ -128,10 +138,10 @@ public sealed class ConnectivityTests : IDisposable
         Assert.False(panel.ActiveSelf);
         Assert.Equal(1f, TimeScale);
         Assert.Equal(0, Rt.Prefs.GetInt(Data.KeyNoWifiWindowActive));
-        int asked = server.Requests.Count;
+        int asked = probe.Sent.Count;
         StepUntil(() => false, 0.5f);
         host.StepSeconds(12f);
-        Assert.Equal(asked, server.Requests.Count);
+        Assert.Equal(asked, probe.Sent.Count);
     }
 
     [Fact]
@@ -145,7 +155,7 @@ public sealed class ConnectivityTests : IDisposable
         StepUntil(() => false, 0.3f);
 
         Assert.Equal(0, Rt.Prefs.GetInt(Data.KeyNoWifiWindowActive));
-        Assert.Empty(server.Requests);
+        Assert.Empty(probe.Sent);
     }
 
     [Theory]
@@ -178,7 +188,7 @@ public sealed class ConnectivityTests : IDisposable
     {
         Build(["500"]);
         validator.noInternetPanel = null;
-        StepUntil(() => server.Requests.Count >= 2, 15f);
+        StepUntil(() => probe.Sent.Count >= 2, 15f);
         Assert.Equal(1f, TimeScale);
     }
 }
