@@ -55,6 +55,7 @@ public sealed class SchoolServices
         ui.Label("Label", badge.Transform, Center, Vector2.Zero, new Vector2(52f, 52f), "R", 32, AccentText, bold: true);
         var finger = ui.Rect("Touch Icon", rect.Transform, Center, new Vector2(40f, -40f), new Vector2(80f, 80f));
         ui.Image(finger, Color.White, SpriteFactory.Create(SpriteShape.Hand, 96));
+        finger.GameObject.SetActive(false);
         help.touchIcon = finger;
         return help;
     }
