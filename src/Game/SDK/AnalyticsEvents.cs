@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mischief.Engine;
 
 namespace Mischief.Game;
@@ -7,6 +8,15 @@ public static class AnalyticsEvents
 {
     /// <summary>Seconds a timed hotbar item lives.</summary>
     public static int Giftseconds = 180;
+
+    /// <summary>Seconds each of the three gifts waits before it can be taken.</summary>
+    public static int FirstGiftCD = 180;
+    public static int SecondGiftCD = 300;
+    public static int ThirdGiftCD = 300;
+
+    /// <summary>Seconds of play that fill each of the two steps of the item progression.</summary>
+    public static int FirstItemProgressSeconds = 780;
+    public static int SecondItemProgressSeconds = 780;
 
     public static void SendEpisodeStart(string episode) => _ = episode;
 
@@ -25,6 +35,8 @@ public static class AnalyticsEvents
     public static void SendItemReceived(string itemName) => SendDesignEvent("items:received:" + itemName);
 
     public static void SendItemSpent(string itemName) => SendDesignEvent("items:spent:" + itemName);
+
+    public static void SendGiftEquipped(int giftId) => SendDesignEvent(string.Format(CultureInfo.InvariantCulture, "giftequped:{0}", giftId));
 
     // Until the analytics service is wired in, a design event goes to the log, where it can be read back.
     static void SendDesignEvent(string eventId, int value) => Runtime.Current?.Log.Info($"[Analytics] {eventId} {value}");
