@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Mischief.Engine;
 using R3;
 
@@ -12,7 +13,7 @@ namespace Mischief.Game;
 /// </summary>
 public sealed class GiftManager : Behaviour
 {
-    const string TimerFormat = "{0}:{1:D2}";
+    static readonly CompositeFormat TimerFormat = CompositeFormat.Parse("{0}:{1:D2}");
 
     public GiftAnimationButton? giftButton;
     public Image? menuGiftSprite;
