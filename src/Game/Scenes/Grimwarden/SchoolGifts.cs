@@ -40,9 +40,9 @@ public sealed class SchoolGifts
         // Wired while switched off, so its start finds the button and the window to restore a waiting gift on.
         managerObject.SetActive(false);
         gifts.Manager = managerObject.AddComponent<GiftManager>();
-        var catalogue = hub.Inventory.Exists() ? hub.Inventory.inventoryCellItems : ItemIcons.Catalogue();
-        gifts.Manager.gift.Add(Entry(catalogue, FirstGiftId));
-        gifts.Manager.gift.Add(Entry(catalogue, SecondGiftId));
+        var catalogue = hub.Inventory.Exists() ? hub.Inventory.inventoryCellItems : null;
+        gifts.Manager.gift.Add(ItemIcons.Entry(catalogue, FirstGiftId));
+        gifts.Manager.gift.Add(ItemIcons.Entry(catalogue, SecondGiftId));
 
         var menus = hub.MenuSwitcher!;
         gifts.BuildButton(hud, menus);
@@ -52,9 +52,6 @@ public sealed class SchoolGifts
         managerObject.SetActive(true);
         return gifts;
     }
-
-    static InventoryCellItem Entry(List<InventoryCellItem> catalogue, int id) =>
-        catalogue.Find(e => e.Id == id) ?? new InventoryCellItem { Id = id, Sprite = ItemIcons.For(id), Temporary = ItemIcons.IsTemporary(id) };
 
     void BuildButton(Transform hud, MenuSwitcher menus)
     {
@@ -108,8 +105,7 @@ public sealed class SchoolGifts
         WindowPicture.PreserveAspect = true;
 
         TakeButton = ui.Button("Take Button", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(340f, 100f), TakeCaption, GoColor, 48);
-        var gifts = Manager;
-        TakeButton.OnClick.AddListener(gifts.GetGift);
+        TakeButton.OnClick.AddListener(Manager.GetGift);
         CloseButton = ui.Button("Close Button", panel.Transform, TopRight, new Vector2(-16f, -16f), new Vector2(70f, 70f), "X", StopColor, 40);
         CloseButton.OnClick.AddListener(menus.ShowGameplayMenu);
     }

@@ -33,23 +33,22 @@ public sealed class SchoolItemProgress
     public static SchoolItemProgress Build(SchoolUiKit ui, Transform hud, GameManager hub, TimeProvider? wallClock = null)
     {
         var progress = new SchoolItemProgress { ui = ui };
-        progress.BuildBar(hud);
+        var catalogue = hub.Inventory.Exists() ? hub.Inventory.inventoryCellItems : null;
+        var first = ItemIcons.Entry(catalogue, FirstItemId);
+        var second = ItemIcons.Entry(catalogue, SecondItemId);
+        progress.BuildBar(hud, first.Sprite, second.Sprite);
         var managerObject = ui.Runtime.CreateObject("Item Progression");
         managerObject.SetActive(false);
         progress.Manager = managerObject.AddComponent<ItemProgressionManager>();
         if (wallClock != null) progress.Manager.wallClock = wallClock;
-        var catalogue = hub.Inventory.Exists() ? hub.Inventory.inventoryCellItems : ItemIcons.Catalogue();
-        progress.Manager.progressItems.Add(Entry(catalogue, FirstItemId));
-        progress.Manager.progressItems.Add(Entry(catalogue, SecondItemId));
+        progress.Manager.progressItems.Add(first);
+        progress.Manager.progressItems.Add(second);
         progress.Manager.progressBar = progress.Bar;
         managerObject.SetActive(true);
         return progress;
     }
 
-    static InventoryCellItem Entry(List<InventoryCellItem> catalogue, int id) =>
-        catalogue.Find(e => e.Id == id) ?? new InventoryCellItem { Id = id, Sprite = ItemIcons.For(id) };
-
-    void BuildBar(Transform hud)
+    void BuildBar(Transform hud, Sprite? firstPicture, Sprite? secondPicture)
     {
         var frame = ui.Rect("Item Progress", hud, TopRight, Corner, new Vector2(Width, Height));
         ui.Image(frame, PanelColor);
@@ -60,8 +59,8 @@ public sealed class SchoolItemProgress
         Fill.FillAmount = 0f;
 
         var end = new Vector2(0f, 0.5f);
-        FirstIcon = Icon("Glue Icon", frame.Transform, end, FirstItemId);
-        SecondIcon = Icon("Paint Icon", frame.Transform, end, SecondItemId);
+        FirstIcon = Icon("Glue Icon", frame.Transform, end, firstPicture);
+        SecondIcon = Icon("Paint Icon", frame.Transform, end, secondPicture);
         SecondIcon.GameObject.SetActive(false);
 
         // The stars land on the icon; they burst from the middle of the screen, taken from the reference layout.
@@ -86,12 +85,12 @@ public sealed class SchoolItemProgress
         Bar.flyingUIObjects = Stars;
     }
 
-    RectTransform Icon(string name, Transform frame, Vector2 anchor, int itemId)
+    RectTransform Icon(string name, Transform frame, Vector2 anchor, Sprite? picture)
     {
         var slot = ui.Rect(name, frame, anchor, Center, Vector2.Zero, new Vector2(IconSize, IconSize));
         ui.Image(slot, SlotColor, ui.CircleSprite);
-        var picture = ui.Image(ui.Rect("Picture", slot.Transform, Center, Vector2.Zero, new Vector2(IconSize - 14f, IconSize - 14f)), Color.White, ItemIcons.For(itemId));
-        picture.PreserveAspect = true;
+        var image = ui.Image(ui.Rect("Picture", slot.Transform, Center, Vector2.Zero, new Vector2(IconSize - 14f, IconSize - 14f)), Color.White, picture);
+        image.PreserveAspect = true;
         return slot;
     }
 }
