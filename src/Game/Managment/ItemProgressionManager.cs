@@ -13,7 +13,6 @@ public sealed class ItemProgressionManager : Behaviour
 {
     public const int SaveEverySeconds = 5;
     public const float TickJitterSeconds = 0.2f;
-    public const int LastStep = 2;
 
     /// <summary>The reward items: entry 0 for the first step, entry 1 for the second.</summary>
     public List<InventoryCellItem> progressItems = new();

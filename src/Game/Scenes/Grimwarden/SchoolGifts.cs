@@ -18,7 +18,7 @@ public sealed class SchoolGifts
     public const float ButtonSize = 170f, IconSize = 110f;
 
     public static readonly Color ButtonColor = new(0.5f, 0.28f, 0.82f);
-    public static readonly Color WaitColor = new(1f, 1f, 1f);
+    public static readonly Color WaitColor = TextColor;
 
     public GiftManager Manager { get; private set; } = null!;
     public GiftAnimationButton GiftButton { get; private set; } = null!;
