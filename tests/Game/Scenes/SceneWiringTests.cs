@@ -25,7 +25,7 @@ public sealed class SceneWiringTests
     static readonly string[] SchoolNotBuiltYet =
     [
         // The inventory screen and the gifts.
-        "MenuSwitcher.inventoryMenu", "MenuSwitcher.giftMenu", "Inventory.openInventoryButton",
+        "MenuSwitcher.inventoryMenu", "Inventory.openInventoryButton",
         // The services: ads, rewards, run-time texts and the settings window.
         "GameManager.RuntimeUI", "MenuSwitcher.settingWindow",
         // The held items' own components.

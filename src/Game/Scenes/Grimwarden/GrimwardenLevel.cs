@@ -23,6 +23,8 @@ public sealed class GrimwardenLevel
     public SchoolCutscenes Cutscenes { get; private set; } = null!;
     public PhoneControls PhoneControls { get; private set; } = null!;
     public SchoolServices Services { get; private set; } = null!;
+    public SchoolGifts Gifts { get; private set; } = null!;
+    public SchoolItemProgress ItemProgress { get; private set; } = null!;
 
     /// <param name="settings">The project's settings; phone mode comes from there.</param>
     public static GrimwardenLevel Build(Runtime rt, GlobalProjectSettings? settings = null)
@@ -50,6 +52,8 @@ public sealed class GrimwardenLevel
         level.Teacher = TeacherBuilder.Build(rt);
         level.Wire();
         level.Hud = SchoolHud.Build(rt, level);
+        level.Gifts = SchoolGifts.Build(new SchoolUiKit(rt), level.Hud.Gameplay.Transform, level.Hud.Windows.Layer, level.Hub);
+        level.ItemProgress = SchoolItemProgress.Build(new SchoolUiKit(rt), level.Hud.Gameplay.Transform, level.Hub);
         level.Cutscenes = SchoolCutscenes.Build(rt, level);
         level.Services = SchoolServices.Build(rt, level);
         SchoolAudio.Build(kit, level.Hub);

@@ -41,7 +41,8 @@ public sealed class SchoolServices
     static HelpButton Hint(SchoolUiKit ui, Transform gameplay)
     {
         var size = new Vector2(170f, 170f);
-        var rect = ui.Rect("Help Button", gameplay, TopRight, new Vector2(-50f, -40f), size);
+        // Under the item-progression bar that runs along the top right.
+        var rect = ui.Rect("Help Button", gameplay, TopRight, new Vector2(-50f, -80f), size);
         ui.Image(rect, new Color(0.55f, 0.35f, 0.85f), ui.RoundedSprite, raycast: true);
         var help = rect.GameObject.AddComponent<HelpButton>();
         help.button = rect.GameObject.AddComponent<Button>();
