@@ -21,6 +21,7 @@ public static class DesktopShot
         Game.BuildList.Register(scenes);
         Game.PlayerTestLevel.Register(scenes);
         Game.PrankTestLevel.Register(scenes);
+        Game.BatTestLevel.Register(scenes);
         foreach (var demo in Game.DemoScenes.All) scenes.Add(demo.Name, demo.Build);
     }
 

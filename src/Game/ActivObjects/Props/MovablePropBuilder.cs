@@ -13,7 +13,7 @@ namespace Mischief.Game;
 /// </summary>
 public sealed class MovablePropBuilder
 {
-    public const float ChairMass = 2f, DeskMass = 6f, PieceMass = 1f, BallMass = 0.45f, BinMass = 1.5f;
+    public const float ChairMass = 2f, DeskMass = 6f, PieceMass = 0.5f, BallMass = 0.45f, BinMass = 1.5f;
 
     // The broken props' bodies keep a thin plate at the floor, so a body still moving when it breaks
     // comes to rest instead of falling through the floor with its pieces.
