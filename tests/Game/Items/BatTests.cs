@@ -189,4 +189,24 @@ public sealed class BatTests
         Assert.False(button.GameObject.ActiveSelf);
         Assert.Null(button.onPointerClickAction);
     }
+
+    [Fact]
+    public void AStrikeOnAPropInTheBotsSightSendsItToThePlayer()
+    {
+        BotAIController bot = null!;
+        using var level = new BatLevel(StrikeTarget.Prop, tune: (l, _) =>
+        {
+            var rt = Runtime.Current!;
+            rt.Navigation.Bake([NavMeshBuildSource.Floor(new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f))]);
+            bot = BotBuilder.Build(rt, new BotBuildOptions { Position = new Vector3(4f, 0f, -4f), Yaw = -90f, WithSounds = false });
+            l.Hub.BotAIController = bot;
+            l.Hub.MusicManager = l.Hub.GameObject.AddComponent<MusicManager>();
+        });
+        Assert.IsNotType<SuspicionSTate>(bot.CurrentState);
+        level.Equip();
+        level.Click();
+        level.Seconds(0.3f);
+        Assert.Equal(1, level.MoveObjects);
+        Assert.IsType<SuspicionSTate>(bot.CurrentState);
+    }
 }

@@ -59,4 +59,16 @@ public sealed class BatTestLevelTests
         Assert.Equal(1, chair.hitCount);
         Assert.NotEqual(at, chair.Transform.Position);
     }
+
+    [Fact]
+    public void ASwingSmashesTheToiletAheadAndTheNoiseBringsTheBot()
+    {
+        using var play = new Play();
+        var toilet = play.Level.Props.OfType<ToiletDestroy>().Single();
+        play.Aim(toilet.Transform.Position);
+        play.Swing();
+        Assert.False(toilet.gfx!.ActiveSelf);
+        Assert.True(toilet.destroyedObj!.GameObject.ActiveSelf);
+        Assert.IsType<SuspicionSTate>(play.Level.Bot.CurrentState);
+    }
 }
