@@ -21,6 +21,7 @@ public static class DesktopShot
         Game.PrankTestLevel.Register(scenes, mobile: phone);
         Game.InventoryTestLevel.Register(scenes, mobile: phone);
         Game.InventoryTestLevel.Register(scenes, "InventoryTestLevelPhone", mobile: true);
+        Game.BatTestLevel.Register(scenes);
         foreach (var demo in Game.DemoScenes.All) scenes.Add(demo.Name, demo.Build);
     }
 

@@ -17,6 +17,7 @@ public sealed class GrimwardenLevel
     public PlayerRig Player { get; private set; } = null!;
     public IReadOnlyList<ActivObject> Pranks { get; private set; } = [];
     public IReadOnlyList<HideObject> HidingPlaces { get; private set; } = [];
+    public SchoolMovableProps.Result MovableProps { get; private set; } = null!;
     public ClassroomBuilder.Result Classroom { get; private set; } = null!;
     public BotAIController Teacher { get; private set; } = null!;
     public SchoolHud Hud { get; private set; } = null!;
@@ -39,6 +40,7 @@ public sealed class GrimwardenLevel
         OfficeBuilder.Build(kit, furniture);
         level.HidingPlaces = [level.Classroom.Locker, corridorLocker, .. rooms];
         level.Pranks = PranksBuilder.Build(kit);
+        level.MovableProps = SchoolMovableProps.Build(kit);
         kit.BakeNavigation();
 
         level.BuildHub(rt, settings ?? new GlobalProjectSettings());
