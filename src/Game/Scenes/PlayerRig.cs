@@ -79,6 +79,7 @@ public sealed class PlayerRig
         var equipment = player.AddComponent<EquipmentHandler>();
         equipment.handAnimation = handAnimation;
         held.ConnectTo(equipment);
+        HeldToolsBuilder.Equip(rt, held, handAnimation, equipment, PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer));
 
         hide.armatureHand = hands.Armature;
         hide.handOne = hands.LeftHandRenderer;
