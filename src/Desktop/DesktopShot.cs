@@ -21,6 +21,7 @@ public static class DesktopShot
         Game.BuildList.Register(scenes, new Game.GlobalProjectSettings { IsMobile = phone });
         Game.PlayerTestLevel.Register(scenes, mobile: phone);
         Game.PrankTestLevel.Register(scenes, mobile: phone);
+        Game.ToolTestLevel.Register(scenes, mobile: phone);
         foreach (var demo in Game.DemoScenes.All) scenes.Add(demo.Name, demo.Build);
     }
 
