@@ -8,6 +8,8 @@ internal sealed class ToolLevel : IDisposable
 {
     public const float EyeHeight = 1.6f;
 
+    readonly List<PointerSample> pointers = new();
+
     public ToolLevel(bool mobile = false, Action<Runtime, ToolTestLevel>? tune = null)
     {
         Host = new HeadlessHost();
@@ -16,6 +18,14 @@ internal sealed class ToolLevel : IDisposable
             Level = ToolTestLevel.Build(rt, mobile);
             tune?.Invoke(rt, Level);
         });
+        var rtm = Host.Runtime;
+        rtm.UI.PointerSource = () =>
+        {
+            pointers.Clear();
+            foreach (var touch in rtm.Input.Touches)
+                pointers.Add(new PointerSample(touch.FingerId, touch.Position, touch.Phase != TouchPhase.Ended));
+            return pointers;
+        };
         Host.LoadScene(0);
         Host.Step();
         Bus.OnUseItem += () => Uses++;
