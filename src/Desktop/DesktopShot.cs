@@ -10,7 +10,8 @@ namespace Mischief.Desktop;
 /// steady 60 frames a second of game time with scripted keys and saves screenshots at chosen frames.
 /// Keys: "W@10-70" holds W over frames 10 to 70, "F@90" taps F at frame 90, "LookX@20-29=100" moves the mouse
 /// 100 pixels right on each of frames 20 to 29 (LookY up), "Click@95=640:210" clicks at that screen point
-/// (from the bottom left) at frame 95; a demo's named script is such a plan.
+/// (from the bottom left) at frame 95, "Hold@100-160" holds the left mouse button over frames 100 to 160;
+/// a demo's named script is such a plan.
 /// </summary>
 public static class DesktopShot
 {
@@ -52,6 +53,7 @@ public static class DesktopShot
             else
             {
                 var looks = ParseLooks(ref plan);
+                var holds = ParseHolds(ref plan);
                 var script = ParseKeys(plan);
                 runtime.Scenes.LoadNow(scene);
                 var autoplay = options.Pranks.Count > 0 ? new DesktopAutoplay(options.Pranks) : null;
@@ -65,6 +67,11 @@ public static class DesktopShot
                         else if (frame == to) input.Release(key);
                     }
                     autoplay?.Frame(runtime, input);
+                    foreach (var (from, to) in holds)
+                    {
+                        if (frame == from) input.MouseDown();
+                        else if (frame == to) input.MouseUp();
+                    }
                     foreach (var (click, from, to, value) in looks)
                     {
                         if (frame < from || frame > to) continue;
@@ -75,6 +82,8 @@ public static class DesktopShot
                             input.Click();
                         }
                     }
+                    if (frame == 0 && options.Start is [var sx, var sy, var sz, var sPitch, var sYaw])
+                        Game.GameManager.Instance?.HidePlayer?.UnHide(new System.Numerics.Vector3(sx, sy, sz), new System.Numerics.Vector3(sPitch, sYaw, 0f));
                     if (options.View is [var x, var y, var z, var pitch, var yaw])
                         Game.GameManager.Instance?.HidePlayer?.Hide(new System.Numerics.Vector3(x, y, z), new System.Numerics.Vector3(pitch, yaw, 0f));
                     if (ShotPath(options, frame) is { } path)
@@ -154,6 +163,25 @@ public static class DesktopShot
         }
         plan = string.Join(",", keys);
         return looks;
+    }
+
+    /// <summary>Takes the mouse holds ("Hold@from-to") out of the plan.</summary>
+    static List<(int From, int To)> ParseHolds(ref string plan)
+    {
+        var holds = new List<(int, int)>();
+        var keys = new List<string>();
+        foreach (var part in plan.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!part.StartsWith("Hold@", StringComparison.OrdinalIgnoreCase))
+            {
+                keys.Add(part);
+                continue;
+            }
+            var span = part["Hold@".Length..].Split('-');
+            holds.Add((int.Parse(span[0], CultureInfo.InvariantCulture), int.Parse(span[^1], CultureInfo.InvariantCulture)));
+        }
+        plan = string.Join(",", keys);
+        return holds;
     }
 
     static List<(KeyCode Key, int From, int To)> ParseKeys(string keys)

@@ -19,6 +19,7 @@ public sealed record ShotOptions
     public string? Script { get; init; }
     public string Keys { get; init; } = "";
     public IReadOnlyList<float>? View { get; init; }
+    public IReadOnlyList<float>? Start { get; init; }
     public IReadOnlyList<string> Pranks { get; init; } = [];
     public bool Phone { get; init; }
 
@@ -44,7 +45,8 @@ public sealed record ShotOptions
                 case "--keys": o = o with { Keys = Value() }; break;
                 case "--pranks": o = o with { Pranks = Value().Split(',') }; break;
                 case Program.PhoneOption: o = o with { Phone = true }; break;
-                case "--view": o = o with { View = Value().Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToList() }; break;
+                case "--view": o = o with { View = Floats(Value()) }; break;
+                case "--start": o = o with { Start = Floats(Value()) }; break;
                 default:
                     if (args[i].StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException("Unknown option " + args[i]);
                     positional.Add(args[i]);
@@ -55,6 +57,7 @@ public sealed record ShotOptions
         if (positional.Count > 1) o = o with { Keys = positional[1] };
         if (o.Frames <= 0 && o.At.Count == 0) o = o with { Frames = 120 };
         if (o.View is { Count: not 5 }) throw new ArgumentException("--view takes x,y,z,pitch,yaw");
+        if (o.Start is { Count: not 5 }) throw new ArgumentException("--start takes x,y,z,pitch,yaw");
         if (o.ShotsDir != null && o.Every <= 0) o = o with { Every = 30 };
         return o;
     }
@@ -62,4 +65,6 @@ public sealed record ShotOptions
     static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
 
     static List<int> Ints(string s) => s.Split(',').Select(Int).ToList();
+
+    static List<float> Floats(string s) => s.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToList();
 }

@@ -85,10 +85,11 @@ public static class HeldToolsBuilder
         can.waterSound = ToolSounds.Source(rt, t, "waterSound", ToolSounds.Pour);
         var stream = PropKit.Effect(rt, t, "waterFx", new Vector3(0f, 0.03f, 0.25f), PropKit.WaterBlue, stream: true);
         var fx = stream.GetComponent<ParticleSystem>()!;
-        fx.StartSpeed = 2.5f;
+        fx.StartSpeed = 1.5f;
         fx.StartSize = 0.05f;
         fx.GravityModifier = 0.8f;
-        stream.Transform.LocalRotation = MathX.Euler(35f, 0f, 0f);
+        // Tipped to pour: the can is held nearly upright, so the stream leaves the rose downward.
+        stream.Transform.LocalRotation = MathX.Euler(75f, 0f, 0f);
         can.waterFx = stream;
     }
 

@@ -201,7 +201,7 @@ public static class WorkPropBuilder
         }
         grille.screwSound = ToolSounds.Source(rt, d, "screwSound", ToolSounds.ScrewDrop, spatialBlend: 1f);
         grille.moveSound = ToolSounds.Source(rt, d, "moveSound", ToolSounds.GrilleSlide, spatialBlend: 1f);
-        grille.activeTrigger = GrilleZone(rt, grille, d.TransformPoint(V(1.2f, 0, 0)), h);
+        grille.activeTrigger = GrilleZone(rt, grille, d.TransformPoint(V(1.2f, 0, 0)), d.TransformPoint(V(0.45f, 0, 0)));
         return grille;
     }
 
@@ -225,7 +225,8 @@ public static class WorkPropBuilder
         return screw;
     }
 
-    static GameObject GrilleZone(Runtime rt, ActiveVentilationGrille grille, Vector3 center, float height)
+    /// <summary>The zone in front of the vent, its prompt on the grille's face.</summary>
+    static GameObject GrilleZone(Runtime rt, ActiveVentilationGrille grille, Vector3 center, Vector3 promptPoint)
     {
         var go = rt.CreateObject("Vent Zone");
         go.Transform.Position = center;
@@ -234,7 +235,7 @@ public static class WorkPropBuilder
         trigger.IsTrigger = true;
         var zone = go.AddComponent<TriggerActivObject>();
         zone.activObject = grille;
-        zone.panel = Prompt(rt, go.Transform, grille.Transform.Position + V(0, height / 2 + 0.25f, 0), zone.ActivateObject);
+        zone.panel = Prompt(rt, go.Transform, promptPoint, zone.ActivateObject);
         go.SetActive(false);
         return go;
     }
