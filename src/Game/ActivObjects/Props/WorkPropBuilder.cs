@@ -11,11 +11,6 @@ namespace Mischief.Game;
 /// </summary>
 public static class WorkPropBuilder
 {
-    public const string BushTag = "ActiveBush";
-    public const string GroundTag = "ActiveGround";
-    public const string LeavesTag = "ActiveLeaves";
-    public const string ScrewTag = "Screw";
-
     static readonly Color Grass = new(0.32f, 0.55f, 0.25f, 1f);
     static readonly Color DrySoil = new(0.42f, 0.3f, 0.18f, 1f);
     static readonly Color Hole = new(0.16f, 0.11f, 0.07f, 1f);
@@ -49,7 +44,7 @@ public static class WorkPropBuilder
     public static ActiveBushFlowers FlowerBed(Runtime rt, Vector3 position, float yaw)
     {
         var go = rt.CreateObject("ActiveBushFlowers");
-        go.Tag = BushTag;
+        go.Tag = WaterCan.BushTag;
         go.Transform.Position = position;
         go.Transform.EulerAngles = V(0, yaw, 0);
         var box = go.AddComponent<BoxCollider>();
@@ -97,7 +92,7 @@ public static class WorkPropBuilder
     {
         Standalone(rt, "Hole", PrimitiveKind.Cylinder, V(0.9f, 0.02f, 0.9f), Hole, position + V(0, 0.045f, 0), solid: false);
         var go = rt.CreateObject("ActiveGround");
-        go.Tag = GroundTag;
+        go.Tag = Shovel.ActiveGroundTag;
         go.Transform.Position = position;
         var box = go.AddComponent<BoxCollider>();
         box.Size = V(1f, 0.35f, 1f);
@@ -140,7 +135,7 @@ public static class WorkPropBuilder
     public static ActiveLeaves LeafHeap(Runtime rt, Vector3 position)
     {
         var go = rt.CreateObject("ActiveLeaves");
-        go.Tag = LeavesTag;
+        go.Tag = Rake.LeavesTag;
         go.Transform.Position = position;
         var box = go.AddComponent<BoxCollider>();
         box.Size = V(1.5f, 0.35f, 1.5f);
@@ -208,7 +203,7 @@ public static class WorkPropBuilder
     static Screw ScrewAt(Runtime rt, ActiveVentilationGrille grille, Vector3 local)
     {
         var go = Node(rt, grille.Transform, "Screw", local);
-        go.Tag = ScrewTag;
+        go.Tag = ScrewDriver.ScrewTag;
         var screw = go.AddComponent<Screw>();
         screw.grille = grille;
         screw.rotateInc = 72f;
