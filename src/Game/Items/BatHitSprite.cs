@@ -2,10 +2,10 @@ using Mischief.Engine;
 
 namespace Mischief.Game;
 
-/// <summary>The mark a swing leaves on what it struck; it goes 3 s after it appears.</summary>
+/// <summary>The mark a bat strike leaves on what it hit; gone three seconds later.</summary>
 public class BatHitSprite : Behaviour
 {
-    public const float Lifetime = 3f;
+    const float Lifetime = 3f;
 
     protected override void Start() => Destroy(GameObject, Lifetime);
 }

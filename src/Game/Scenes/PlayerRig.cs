@@ -79,7 +79,6 @@ public sealed class PlayerRig
         var equipment = player.AddComponent<EquipmentHandler>();
         equipment.handAnimation = handAnimation;
         held.ConnectTo(equipment);
-        HeldToolsBuilder.Equip(rt, held, handAnimation, equipment, PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer));
 
         hide.armatureHand = hands.Armature;
         hide.handOne = hands.LeftHandRenderer;
@@ -88,6 +87,8 @@ public sealed class PlayerRig
         hide.FirstPersonController = controller;
         hide.GlideEffect = glide;
         hide.cameraRoot = root.Transform;
+
+        HeldToolsBuilder.Equip(rt, held, handAnimation, equipment, PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer));
 
         var tap = player.AddComponent<RaycastShooter>();
         tap.layerMask = PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer);
