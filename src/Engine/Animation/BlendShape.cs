@@ -7,6 +7,7 @@ namespace Mischief.Engine;
 /// scaled by the deltas (a mouth made of a primitive opens by scaling); weights in between scale linearly.
 /// </summary>
 [Serializable]
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The serialized weight field and its read-only Weight view are both part of the component's shape.")]
 public sealed class BlendShape
 {
     public string Name = "";

@@ -6,6 +6,7 @@ namespace Mischief.Engine;
 /// a device that plays too fast, too slow or not at all changes nothing in the game. Voice ids are
 /// unique within a runtime. Calls come from the main thread.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1716", Justification = "Play, Stop, Resume and loop are the audio words every voice uses; no other language implements this.")]
 public interface IAudioBackend : IDisposable
 {
     /// <summary>Starts a voice from the clip's beginning. A looping voice repeats until stopped.</summary>

@@ -35,7 +35,13 @@ public sealed class Synth
         ArgumentException.ThrowIfNullOrEmpty(note);
         int semitone = char.ToUpperInvariant(note[0]) switch
         {
-            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11,
+            'C' => 0,
+            'D' => 2,
+            'E' => 4,
+            'F' => 5,
+            'G' => 7,
+            'A' => 9,
+            'B' => 11,
             _ => throw new FormatException($"Bad note name '{note}'."),
         };
         int i = 1;

@@ -4,6 +4,7 @@ namespace Mischief.Engine;
 /// A node of a scene: a transform, a list of components, a tag and a layer. Templates (prefabs) are
 /// inert objects outside every scene: no life cycle, no physics, no rendering; Instantiate clones them.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The components list and its read-only Components view are both part of the object's shape.")]
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> components = new();

@@ -8,6 +8,7 @@ namespace Mischief.Engine;
 /// before sampling it clears the per-frame parts (deltas, scroll, fingers) and keeps the rest, so a source
 /// only writes what it knows.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The fingers list and its read-only Fingers view are both part of the snapshot's shape.")]
 public sealed class InputSnapshot
 {
     public const int MouseButtonCount = 5;

@@ -34,6 +34,7 @@ public readonly struct InputValue
     }
 
     /// <summary>A button is down, or a vector is at least half way off centre.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "isPressed is the name the game's input handlers read.")]
     public bool isPressed => isButton ? vector.X >= 0.5f : vector.LengthSquared() >= 0.25f;
 
     public override string ToString() => isButton ? vector.X.ToString(System.Globalization.CultureInfo.InvariantCulture) : vector.ToString();

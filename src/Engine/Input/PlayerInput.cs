@@ -26,6 +26,7 @@ public sealed class PlayerInput : Behaviour
     bool registered;
 
     /// <summary>"KeyboardMouse" on desktop, "Touch" in phone mode.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "currentControlScheme is the name the game's controller reads.")]
     public string currentControlScheme => Runtime.Input.CurrentControlScheme;
 
     protected internal override void OnEnable()

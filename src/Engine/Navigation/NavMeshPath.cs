@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Mischief.Engine;
 
 /// <summary>A computed path: its corners from start to end (string-pulled) and whether it reaches the goal.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The corners list and its read-only Corners view are both part of the path's shape.")]
 public sealed class NavMeshPath
 {
     internal readonly List<Vector3> corners = new();

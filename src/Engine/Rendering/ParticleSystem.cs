@@ -120,7 +120,7 @@ public sealed class ParticleSystem : Behaviour
         for (int i = 0; i < count && particles.Count < maxParticles; i++) Spawn();
     }
 
-    IEnumerable<ParticleSystem> Family(bool withChildren) =>
+    ParticleSystem[] Family(bool withChildren) =>
         withChildren ? GetComponentsInChildren<ParticleSystem>() : [this];
 
     /// <summary>A particle's position in the world.</summary>

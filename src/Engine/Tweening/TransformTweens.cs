@@ -11,13 +11,13 @@ public static class TransformTweens
 {
     static TweenSystem Tweens(Transform t) => t.Runtime.Tweens;
 
-    static Tween Vector(Transform t, Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration)
+    static ValueTween<Vector3, Vector3Math> Vector(Transform t, Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration)
     {
         var system = Tweens(t);
         return new ValueTween<Vector3, Vector3Math>(system, t, get, set, end, duration, system.DefaultEase);
     }
 
-    static Tween Number(Transform t, Func<float> get, Action<float> set, float end, float duration)
+    static ValueTween<float, FloatMath> Number(Transform t, Func<float> get, Action<float> set, float end, float duration)
     {
         var system = Tweens(t);
         return new ValueTween<float, FloatMath>(system, t, get, set, end, duration, system.DefaultEase);

@@ -57,6 +57,7 @@ public sealed class TweenSystem
         => new RotationTween(this, null, getter, setter, endEulerAngles, duration, mode, DefaultEase);
 
     /// <summary>A number going from <paramref name="from"/> to <paramref name="to"/>, handed to <paramref name="onStep"/> each frame.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1720", Justification = "A tween of a plain float value, named after what it tweens.")]
     public Tween Float(float from, float to, float duration, Action<float> onStep)
     {
         ArgumentNullException.ThrowIfNull(onStep);
@@ -73,7 +74,7 @@ public sealed class TweenSystem
         return new CallbackTween(this, action).SetDelay(seconds).SetUpdate(unscaled);
     }
 
-    /// <summary>A position shake of a transform's local position (see <see cref="TransformTweens.TweenShakePosition"/>).</summary>
+    /// <summary>A position shake of a transform's local position (see <see cref="TransformTweens.TweenShakePosition(Transform, float, Vector3, int, float, bool, bool)"/>).</summary>
     internal Tween Shake(Transform transform, float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut)
         => new ShakeTween(this, transform, duration, strength, vibrato, randomness, snapping, fadeOut);
 

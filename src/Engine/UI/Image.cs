@@ -40,7 +40,7 @@ public sealed class Image : Graphic
     }
 
     /// <summary>
-    /// For linear fills, the visible part of <paramref name="drawRect"/> in normalised coordinates of the
+    /// For linear fills, the visible part of the drawn rectangle in normalised coordinates of the
     /// rectangle (the renderer maps the sprite's texture the same way); radial fills use the whole rectangle.
     /// </summary>
     public Rect GetFilledFraction()

@@ -3,9 +3,19 @@ using System.Numerics;
 namespace Mischief.Engine;
 
 /// <summary>Signed distances (negative inside) of simple shapes in a -1..1 square, +y up.</summary>
-internal static class ShapeDistance
+public static class ShapeDistance
 {
     public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
+
+    /// <summary>Close to the true distance near the edge, which is all anti-aliasing needs.</summary>
+    public static float Ellipse(Vector2 p, Vector2 c, Vector2 radii)
+    {
+        var q = (p - c) / radii;
+        float k = q.Length();
+        if (k < 1e-6f) return -MathF.Min(radii.X, radii.Y);
+        var grad = q / (radii * k);
+        return (k - 1f) / MathF.Max(grad.Length(), 1e-6f);
+    }
 
     public static float Box(Vector2 p, Vector2 c, Vector2 half, float radius)
     {

@@ -9,13 +9,13 @@ namespace Mischief.Engine;
 /// </summary>
 public static class UITweens
 {
-    static Tween Number(Component c, Func<float> get, Action<float> set, float end, float duration)
+    static ValueTween<float, FloatMath> Number(Component c, Func<float> get, Action<float> set, float end, float duration)
     {
         var system = c.Runtime.Tweens;
         return new ValueTween<float, FloatMath>(system, c, get, set, end, duration, system.DefaultEase);
     }
 
-    static Tween Vector(Component c, Func<Vector2> get, Action<Vector2> set, Vector2 end, float duration)
+    static ValueTween<Vector2, Vector2Math> Vector(Component c, Func<Vector2> get, Action<Vector2> set, Vector2 end, float duration)
     {
         var system = c.Runtime.Tweens;
         return new ValueTween<Vector2, Vector2Math>(system, c, get, set, end, duration, system.DefaultEase);

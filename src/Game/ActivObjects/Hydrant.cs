@@ -3,6 +3,7 @@ using Mischief.Engine;
 namespace Mischief.Game;
 
 /// <summary>A hydrant knocked open: the broken model and a water jet.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The hit sound field and the Hit operation are both names from the game's design.")]
 public sealed class Hydrant : ActivObject
 {
     public GameObject? gfx;

@@ -12,7 +12,9 @@ public class CameraControllerPanel : Behaviour, IPointerDownHandler, IPointerUpH
     public GameObject? attackButton;
     public bool pressed;
     public int fingerId = -1;
+    [OptionalRef("Taken from the panel itself when it wakes.")]
     public RectTransform? panelRect;
+    [OptionalRef("Taken from the use button when the panel wakes.")]
     public RectTransform? attackRect;
 
     protected override void Awake()

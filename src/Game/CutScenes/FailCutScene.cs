@@ -13,7 +13,7 @@ public sealed class FailCutScene : DirectorFailSequence
     public Vector3 playerPositionThree;
     public Vector3 playerRotationThree;
     /// <summary>Hidden when the sequence starts and not shown again by it.</summary>
-    public GameObject? comp;
+    [OptionalRef("A scene object the sequence hides; a scene with nothing to hide leaves it empty.")] public GameObject? comp;
 
     protected override void OnStarted() => CutsceneSteps.Show(comp, false);
 

@@ -6,7 +6,7 @@ namespace Mischief.Game;
 public sealed class WinCutScene : SceneEnding
 {
     /// <summary>Hidden when the ending starts.</summary>
-    public GameObject? ribbon;
+    [OptionalRef("A scene object the sequence hides; a scene with nothing to hide leaves it empty.")] public GameObject? ribbon;
 
     protected override void SaveCompletion(Data? data) => data?.CompleteEpisodeGrimwarden();
 

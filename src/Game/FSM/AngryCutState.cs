@@ -6,6 +6,7 @@ namespace Mischief.Game;
 public sealed class AngryCutState : IState
 {
     StateDependencies _dependencies = null!;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1805", Justification = "Nothing sets it; the default is written out so it does not read as forgotten (CS0649).")]
     readonly float _durationFirstAnimation = 0f;
     readonly float walkSoundDuration = 0.1f;
     float _startSoundTime;

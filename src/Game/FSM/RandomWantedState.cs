@@ -12,6 +12,7 @@ public sealed class RandomWantedState : IState
     readonly float speed = 4f;
     float _startSoundTime = 0.1f;
     float _startVoiceTime;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1805", Justification = "Nothing sets it; the default is written out so it does not read as forgotten (CS0649).")]
     readonly Vector3? _targetPosition = null;
     readonly float _wanderRadius = 50f;
     float stateTime = 15f;

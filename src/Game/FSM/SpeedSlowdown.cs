@@ -3,6 +3,7 @@ using Mischief.Engine;
 namespace Mischief.Game;
 
 /// <summary>A pistol dart slows the bot for 0.5 s, then it chases. A second dart replaces the first one's restore.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The slowDownSpeed field and the SlowdownSpeed operation are both names from the game's design.")]
 public sealed class SpeedSlowdown : Behaviour
 {
     public NavMeshAgent? agent;

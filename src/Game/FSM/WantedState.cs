@@ -78,7 +78,7 @@ public sealed class WantedState : IState
         });
     }
 
-    void RotateToPlayer(Transform player, Transform body)
+    static void RotateToPlayer(Transform player, Transform body)
     {
         var to = player.Position - body.Position;
         to.Y = 0;

@@ -23,10 +23,10 @@ public sealed class Rake : Behaviour
     /// <summary>Tilts the ray off the camera's forward, in the camera's space.</summary>
     public Vector3 camRayOffset;
     public Vector3 point;
-    public Transform? hitTransform;
+    [OptionalRef("Play state: what the last tick hit, none after a miss.")] public Transform? hitTransform;
     public bool canAttack = true;
     public IDisposable? usingInterval;
-    public AudioSource? currentPlayingSound;
+    [OptionalRef("Play state: the sound running now, none while the tool is idle.")] public AudioSource? currentPlayingSound;
 
     protected override void OnEnable()
     {

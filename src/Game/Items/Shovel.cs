@@ -8,6 +8,7 @@ namespace Mischief.Game;
 /// The shovel: a swing like the bat's that strikes what lies ahead a moment after the click. It blocks the
 /// bot, digs a dig spot, rings on plain ground and marks anything else. It never wears out.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The attack sound field and the Attack operation are both names from the game's design.")]
 public sealed class Shovel : Behaviour
 {
     /// <summary>Seconds from the swing to the strike.</summary>
@@ -29,7 +30,7 @@ public sealed class Shovel : Behaviour
     public AudioSource? hitGround;
     public AudioSource? hitBody;
     public bool canAttack = true;
-    public Camera? mainCamera;
+    [OptionalRef("Taken from the scene when the shovel first comes out.")] public Camera? mainCamera;
 
     protected override void Start() => mainCamera = Runtime.Rendering.MainCamera;
 

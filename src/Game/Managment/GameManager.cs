@@ -41,11 +41,11 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>A window blocks play.</summary>
     public bool IsOpenOtherWindow;
     public bool IsTutorialScene;
-    public ActivObject? currentHelpObject;
+    [OptionalRef("Play state: the prop the help line points at, set by a reward.")] public ActivObject? currentHelpObject;
     public bool IsAngryTeacher;
     /// <summary>The revive reward was used in this play-through.</summary>
     public bool IsReviveOpened;
-    public HideObject? CurrentHideObject;
+    [OptionalRef("Play state: the hiding place the player is in.")] public HideObject? CurrentHideObject;
     public float SensitivityCam = 1f;
     public ISceneCutsceneController? CutsceneController;
     public int CurrentEscapeStage;

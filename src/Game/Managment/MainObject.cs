@@ -8,6 +8,7 @@ namespace Mischief.Game;
 /// </summary>
 public sealed class MainObject : Behaviour
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "instance is the kept copy's name in the game's design.")]
     public static MainObject? instance => KeptCopies<MainObject>.Get(Runtime.Current);
 
     protected override void Awake()

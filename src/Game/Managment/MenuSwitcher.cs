@@ -19,8 +19,8 @@ public class MenuSwitcher : Behaviour
     public GameObject? interMenu;
     public GameObject? reviveMenu;
     public GameObject? jumpButton;
-    public GameObject? safeCodeMenu;
-    public GameObject? newEpisodeMenu;
+    [OptionalRef("Only scenes with a safe have the code pad.")] public GameObject? safeCodeMenu;
+    [OptionalRef("Only some scenes have the new-episode notice.")] public GameObject? newEpisodeMenu;
     public GameObject? giftMenu;
     public GameObject? inventoryMenu;
     public bool isZudiduRudaDcene;
@@ -43,17 +43,43 @@ public class MenuSwitcher : Behaviour
 
     protected override void OnDisable() => CancelCursorLock();
 
+    /// <summary>The windows the switcher shows and hides; the HUD is one of them.</summary>
+    [Flags]
+    enum Window
+    {
+        None = 0,
+        GamePlay = 1 << 0,
+        Tutorial = 1 << 1,
+        Settings = 1 << 2,
+        Revive = 1 << 3,
+        SafeCode = 1 << 4,
+        NewEpisode = 1 << 5,
+        Gift = 1 << 6,
+        Inventory = 1 << 7,
+        All = GamePlay | Tutorial | Settings | Revive | SafeCode | NewEpisode | Gift | Inventory,
+    }
+
+    /// <summary>
+    /// A window that blocks play: it hides every other window but the one it keeps; the settings-like ones
+    /// mark <see cref="IsOpenedSettingWindow"/> for the Tab key and take control away.
+    /// </summary>
+    readonly record struct Opening(Window Shows, Window Keeps, bool MarksSettingWindow, bool TakesControl);
+
+    static readonly Opening[] Openings =
+    [
+        new(Window.NewEpisode, Keeps: Window.Revive, MarksSettingWindow: true, TakesControl: true),
+        new(Window.Gift, Keeps: Window.Revive, MarksSettingWindow: true, TakesControl: true),
+        new(Window.Inventory, Keeps: Window.Revive, MarksSettingWindow: true, TakesControl: true),
+        new(Window.Settings, Keeps: Window.Revive, MarksSettingWindow: true, TakesControl: true),
+        new(Window.SafeCode, Keeps: Window.Tutorial, MarksSettingWindow: false, TakesControl: false),
+        new(Window.Revive, Keeps: Window.Tutorial, MarksSettingWindow: false, TakesControl: false),
+    ];
+
     public void ShowGameplayMenu()
     {
         SaveSensitivityIfSettingsShown();
-        Show(gamePlayMenu, true);
-        Show(tutorialMenu, false);
-        Show(reviveMenu, false);
-        Show(giftMenu, false);
-        Show(inventoryMenu, false);
-        Show(newEpisodeMenu, false);
-        Show(safeCodeMenu, false);
-        Show(settingWindow, false);
+        Show(Window.GamePlay, true);
+        Show(Window.All & ~Window.GamePlay, false);
         ReviveMenuActive = false;
         IsOpenedSettingWindow = false;
         SetBlocked(false);
@@ -70,97 +96,32 @@ public class MenuSwitcher : Behaviour
             });
     }
 
-    public void ShowNewEpisodeMenu()
-    {
-        Show(newEpisodeMenu, true);
-        Show(gamePlayMenu, false);
-        Show(tutorialMenu, false);
-        Show(safeCodeMenu, false);
-        Show(settingWindow, false);
-        Show(giftMenu, false);
-        Show(inventoryMenu, false);
-        IsOpenedSettingWindow = true;
-        OpenBlockingWindow(takeControl: true);
-    }
+    public void ShowNewEpisodeMenu() => Open(Window.NewEpisode);
 
-    public void ShowGiftMenu()
-    {
-        Show(giftMenu, true);
-        Show(gamePlayMenu, false);
-        Show(tutorialMenu, false);
-        Show(safeCodeMenu, false);
-        Show(settingWindow, false);
-        Show(inventoryMenu, false);
-        Show(newEpisodeMenu, false);
-        IsOpenedSettingWindow = true;
-        OpenBlockingWindow(takeControl: true);
-    }
+    public void ShowGiftMenu() => Open(Window.Gift);
 
     public void ShowInventoryMenu()
     {
-        Show(inventoryMenu, true);
-        Show(gamePlayMenu, false);
-        Show(tutorialMenu, false);
-        Show(safeCodeMenu, false);
-        Show(settingWindow, false);
-        Show(newEpisodeMenu, false);
-        Show(giftMenu, false);
-        IsOpenedSettingWindow = true;
-        OpenBlockingWindow(takeControl: true);
+        Open(Window.Inventory);
         var data = GameManager.Instance?.Data;
         if (data.Exists() && !data.GetDisableNotInventory()) data.SaveNotStatusInventory(true);
     }
 
-    public void ShowSettingsWindow()
-    {
-        Show(settingWindow, true);
-        Show(gamePlayMenu, false);
-        Show(tutorialMenu, false);
-        Show(safeCodeMenu, false);
-        Show(giftMenu, false);
-        Show(inventoryMenu, false);
-        Show(newEpisodeMenu, false);
-        IsOpenedSettingWindow = true;
-        OpenBlockingWindow(takeControl: true);
-    }
+    public void ShowSettingsWindow() => Open(Window.Settings);
 
-    public void ShowSafeCodeMenu()
-    {
-        Show(safeCodeMenu, true);
-        Show(gamePlayMenu, false);
-        Show(settingWindow, false);
-        Show(newEpisodeMenu, false);
-        Show(reviveMenu, false);
-        Show(giftMenu, false);
-        Show(inventoryMenu, false);
-        OpenBlockingWindow(takeControl: false);
-    }
+    public void ShowSafeCodeMenu() => Open(Window.SafeCode);
 
     public void OpenReviveMenu()
     {
-        Show(reviveMenu, true);
-        Show(gamePlayMenu, false);
-        Show(safeCodeMenu, false);
-        Show(newEpisodeMenu, false);
-        Show(settingWindow, false);
-        Show(giftMenu, false);
-        Show(inventoryMenu, false);
+        Open(Window.Revive);
         ReviveMenuActive = true;
-        OpenBlockingWindow(takeControl: false);
     }
 
     /// <summary>Clears the screen for a cutscene, which hands control itself.</summary>
     public void OffAllWindows()
     {
         SaveSensitivityIfSettingsShown();
-        Show(gamePlayMenu, false);
-        Show(tutorialMenu, false);
-        Show(safeCodeMenu, false);
-        Show(inventoryMenu, false);
-        Show(giftMenu, false);
-        Show(newEpisodeMenu, false);
-        Show(settingWindow, false);
-        Show(reviveMenu, false);
+        Show(Window.All, false);
         SetBlocked(false);
         CancelCursorLock();
         SetCursor(true);
@@ -178,8 +139,8 @@ public class MenuSwitcher : Behaviour
             ShowGameplayMenu();
             return;
         }
-        Show(gamePlayMenu, false);
-        Show(tutorialMenu, true);
+        Show(Window.GamePlay, false);
+        Show(Window.Tutorial, true);
         OpenBlockingWindow(takeControl: true);
         if (!data.Exists()) return;
         if (isZudiduRudaDcene) data.CompleteTutorialZudiduRudaDcene();
@@ -198,6 +159,15 @@ public class MenuSwitcher : Behaviour
     public void ToogleHideButton(bool value)
     {
         if (HideButton.Exists()) HideButton.GameObject.SetActive(value);
+    }
+
+    void Open(Window window)
+    {
+        var opening = Array.Find(Openings, o => o.Shows == window);
+        Show(window, true);
+        Show(Window.All & ~(window | opening.Keeps), false);
+        if (opening.MarksSettingWindow) IsOpenedSettingWindow = true;
+        OpenBlockingWindow(opening.TakesControl);
     }
 
     void OpenBlockingWindow(bool takeControl)
@@ -237,6 +207,30 @@ public class MenuSwitcher : Behaviour
         pendingCursorLock?.Dispose();
         pendingCursorLock = null;
     }
+
+    /// <summary>Shows or hides each window of the set; windows the scene lacks are skipped.</summary>
+    void Show(Window windows, bool visible)
+    {
+        for (var w = Window.GamePlay; w <= Window.Inventory; w = (Window)((int)w << 1))
+        {
+            if (!windows.HasFlag(w)) continue;
+            var go = ObjectOf(w);
+            if (go.Exists()) go.SetActive(visible);
+        }
+    }
+
+    GameObject? ObjectOf(Window window) => window switch
+    {
+        Window.GamePlay => gamePlayMenu,
+        Window.Tutorial => tutorialMenu,
+        Window.Settings => settingWindow,
+        Window.Revive => reviveMenu,
+        Window.SafeCode => safeCodeMenu,
+        Window.NewEpisode => newEpisodeMenu,
+        Window.Gift => giftMenu,
+        Window.Inventory => inventoryMenu,
+        _ => null,
+    };
 
     static void Show(GameObject? window, bool visible)
     {

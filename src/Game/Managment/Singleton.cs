@@ -8,6 +8,7 @@ namespace Mischief.Game;
 /// loaded scenes, so the order in which scene components start never matters. The adopted instance is
 /// kept per runtime (the thread's current one), so runtimes of parallel tests never see each other's.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000", Justification = "Instance and InstanceIsNotNull on Singleton<T> are the game's design: one adopted instance per T.")]
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
     static readonly ConditionalWeakTable<Runtime, StrongBox<T?>> instances = new();
@@ -15,19 +16,18 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
     static StrongBox<T?>? Slot(Runtime? runtime) => runtime == null ? null : instances.GetOrCreateValue(runtime);
 
     /// <summary>The live instance, searched for when there is none; null when the scene has none.</summary>
-    public static T? Instance
+    public static T? Instance => InstanceIn(Runtime.Current);
+
+    /// <summary>The live instance of the given runtime, searched for the same way as <see cref="Instance"/>.</summary>
+    internal static T? InstanceIn(Runtime? runtime)
     {
-        get
-        {
-            var runtime = Runtime.Current;
-            var slot = Slot(runtime);
-            if (slot == null) return null;
-            if (slot.Value.Exists()) return slot.Value;
-            var found = runtime!.FindFirstObjectByType<T>();
-            slot.Value = found;
-            found?.AwakeSingletone();
-            return found;
-        }
+        var slot = Slot(runtime);
+        if (slot == null) return null;
+        if (slot.Value.Exists()) return slot.Value;
+        var found = runtime!.FindFirstObjectByType<T>();
+        slot.Value = found;
+        found?.AwakeSingletone();
+        return found;
     }
 
     /// <summary>True when an instance is live; never searches.</summary>

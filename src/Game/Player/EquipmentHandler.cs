@@ -7,6 +7,7 @@ namespace Mischief.Game;
 /// Turns the hotbar's equipped item id into one held object under the hands and its hand pose, and empties
 /// the hand a moment after an item is used up so that its last use can finish.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The held screwDriver object and the ScrewDriver pose are both names from the game's design.")]
 public sealed class EquipmentHandler : Behaviour
 {
     public HandAnimation? handAnimation;
@@ -28,6 +29,7 @@ public sealed class EquipmentHandler : Behaviour
     public GameObject? glueBomb;
     public GameObject? bubbleGun;
     public int currentEquipItemID = -1;
+    [OptionalRef("The held object in hand: set while playing, none with an empty hand.")]
     public GameObject? currentActiveObject;
 
     readonly List<IDisposable> pendingEmptying = new();

@@ -8,6 +8,7 @@ namespace Mischief.Game;
 /// the HUD's unhide button, but not inside the short lock after hiding, nor while a window or a cutscene
 /// holds the screen.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The hide/unhide sound fields and the Hide/UnHide operations are names from the game's design.")]
 public class HideObject : Behaviour
 {
     public Vector3 hidePosition;
@@ -17,7 +18,7 @@ public class HideObject : Behaviour
     public Vector3 unHideRotation;
     public AudioSource? hide;
     public AudioSource? unhide;
-    public GameObject? uiObject;
+    [OptionalRef("An overlay shown while the player hides here; most places have none.")] public GameObject? uiObject;
     public HidePlayer? hidePlayer;
     public bool IsHided;
     public bool playerInTrigger;

@@ -4,9 +4,10 @@ using Mischief.Engine;
 namespace Mischief.Game;
 
 /// <summary>
-/// The player: a capsule mover with the first-person controller (walking at 7, sprinting at 10), the
-/// hiding hand-off, camera glide and roll, footsteps, hands with their animator and held items, the
-/// equipment switch, the phone tap ray, and the main camera following his eyes. The school, the test levels and the demos all build him here.
+/// The player: a capsule mover with the first-person controller (walking at 7, sprinting at 10, standing
+/// on the "Ground" layer only), the hiding hand-off, camera glide and roll, footsteps, hands with their
+/// animator and held items, the equipment switch, the phone tap ray, the guard against falling out of the
+/// level, and the main camera following his eyes. The school, the test levels and the demos all build him here.
 /// </summary>
 public sealed class PlayerRig
 {
@@ -39,7 +40,9 @@ public sealed class PlayerRig
         player.AddComponent<PlayerInput>();
         var input = player.AddComponent<PlayerInputState>();
         var controller = player.AddComponent<FirstPersonController>();
-        controller.GroundLayers = PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer);
+        // Only what one stands on: the ground sphere is wider than the capsule, so a wall in the mask
+        // would count as ground at the player's side and give back his jumps all the way up it.
+        controller.GroundLayers = 1 << rt.Physics.NameToLayer("Ground");
         controller.MoveSpeed = WalkSpeed;
         controller.SprintSpeed = SprintSpeed;
         var hide = player.AddComponent<HidePlayer>();
@@ -47,6 +50,7 @@ public sealed class PlayerRig
         glide._input = input;
         var roll = player.AddComponent<CameraRollEffect>();
         player.AddComponent<PlayerMovementSounds>()._input = input;
+        player.AddComponent<FallGuard>().mover = mover;
         var push = player.AddComponent<RigidBodyPush>();
         push.pushLayers = 1 << rt.Physics.NameToLayer("MoveObject");
         push.canPush = true;

@@ -3,6 +3,7 @@ using Mischief.Engine;
 namespace Mischief.Game;
 
 /// <summary>The zone in front of a hiding place: the HUD hide button (or F) hides the player there.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The hideObject field and the HideObject operation are both names from the game's design.")]
 public sealed class TriggerHide : InteractionZone
 {
     public HideObject? hideObject;

@@ -10,6 +10,7 @@ namespace Mischief.Game;
 /// </summary>
 public class FirstPersonController : Behaviour
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "_threshold is the look threshold's name in the game's design.")]
     const float _threshold = 0.01f;
     // A finger that jumps further than this between two frames was lifted and put down elsewhere.
     const float TouchJumpPixels = 100f;

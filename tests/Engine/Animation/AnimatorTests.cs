@@ -53,7 +53,7 @@ public sealed class AnimatorTests
     public void BoolsAndTriggersDriveTransitionsAndTriggersWaitUntilConsumed()
     {
         var (host, a, _, _) = Rig();
-        using var _h = host;
+        using var _ = host;
         host.Step();
         Assert.True(Is(a, "Idle"));
         Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("Base Layer.Idle"));
@@ -87,7 +87,7 @@ public sealed class AnimatorTests
     public void CrossFadeLastsAFractionOfTheLeftStateAndBlendsTheBones()
     {
         var (host, a, arm, _) = Rig();
-        using var _h = host;
+        using var _ = host;
         host.Step();
         a.SetBool("Walk", true);
         a.CrossFade("Walk", 0.5f); // half of Idle's 2 s
@@ -113,7 +113,7 @@ public sealed class AnimatorTests
     public void CrossFadeBackIntoTheLeftStateBlendsBackWithoutAJump()
     {
         var (host, a, arm, _) = Rig();
-        using var _h = host;
+        using var _ = host;
         host.Step();
         a.CrossFadeInFixedTime("Walk", 1f);
         host.StepSeconds(0.5f);
@@ -136,7 +136,7 @@ public sealed class AnimatorTests
     public void NormalizedTimeCountsLoopsAndPlaySetsIt()
     {
         var (host, a, arm, _) = Rig();
-        using var _h = host;
+        using var _ = host;
         host.StepSeconds(3f);
         var info = a.GetCurrentAnimatorStateInfo(0);
         Assert.Equal(1.5f, info.NormalizedTime, 2);
@@ -154,7 +154,7 @@ public sealed class AnimatorTests
     public void EventsCallTheirMethodOncePerLoop()
     {
         var (host, a, _, listener) = Rig();
-        using var _h = host;
+        using var _ = host;
         a.SetBool("Walk", true);
         a.Play("Walk", 0, 0f);
         host.StepSeconds(1.1f); // 2.2 loops of 0.5 s

@@ -1,5 +1,3 @@
-using Mischief.Engine;
-
 namespace Mischief.Engine.Tests.Core;
 
 public sealed class FrameOrderTests

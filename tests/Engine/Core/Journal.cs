@@ -1,5 +1,3 @@
-using Mischief.Engine;
-
 namespace Mischief.Engine.Tests.Core;
 
 /// <summary>Shared by clones on purpose: a plain list field would be copied by Instantiate.</summary>

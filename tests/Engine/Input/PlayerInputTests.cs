@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mischief.Engine;
 
 namespace Mischief.Engine.Tests.Input;
 
@@ -38,7 +37,7 @@ public sealed class PlayerInputTests
     public void MoveIsANormalisedCompositeSentOnChangeAndOnReturnToZero()
     {
         var (host, r, _) = NewPlayer();
-        using var _host = host;
+        using var _ = host;
         host.Input.Press(KeyCode.W);
         host.Step(3);
         host.Input.Press(KeyCode.RightArrow);
@@ -54,7 +53,7 @@ public sealed class PlayerInputTests
     public void ButtonsSendPressedOnDownAndReleasedOnUpBeforeUpdate()
     {
         var (host, r, _) = NewPlayer();
-        using var _host = host;
+        using var _ = host;
         host.Step();
         r.Calls.Clear();
         host.Input.Press(KeyCode.Space);
@@ -69,7 +68,7 @@ public sealed class PlayerInputTests
     public void LookIsTheScaledMouseDeltaWithPitchDownPositive()
     {
         var (host, r, pi) = NewPlayer();
-        using var _host = host;
+        using var _ = host;
         host.Input.MoveMouse(new Vector2(10, 5));
         host.Step();
         host.Step();
@@ -80,7 +79,7 @@ public sealed class PlayerInputTests
     public void HandlersWithoutArgumentAndOnOtherComponentsAreCalled()
     {
         var (host, _, pi) = NewPlayer();
-        using var _host = host;
+        using var _ = host;
         var s = pi.GameObject.AddComponent<SprintOnly>();
         host.Input.Press(KeyCode.LeftShift);
         host.Step();
@@ -94,7 +93,7 @@ public sealed class PlayerInputTests
     public void NothingIsSentWithoutAKeyboardOrWhileDisabled()
     {
         var (host, r, pi) = NewPlayer();
-        using var _host = host;
+        using var _ = host;
         host.Runtime.Input.TouchFromMouse = true;
         host.Input.Press(KeyCode.W);
         host.Input.Press(KeyCode.Space);

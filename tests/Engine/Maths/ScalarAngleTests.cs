@@ -1,5 +1,3 @@
-using Mischief.Engine;
-
 namespace Mischief.Engine.Tests.Maths;
 
 public sealed class ScalarAngleTests

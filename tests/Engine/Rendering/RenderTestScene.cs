@@ -1,5 +1,3 @@
-using Mischief.Engine;
-
 namespace Mischief.Engine.Tests.Rendering;
 
 /// <summary>A headless host with one empty loaded scene, for building render objects by hand.</summary>

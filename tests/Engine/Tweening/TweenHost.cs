@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Mischief.Engine.Tests.Tweening;
 
 /// <summary>A headless runtime with one empty scene, stepped in frames of 0.02 s.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mischief.Engine;
 using static Mischief.Engine.Tests.UI.UITestScene;
 
 namespace Mischief.Engine.Tests.UI;

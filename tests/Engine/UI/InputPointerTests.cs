@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mischief.Engine;
 
 namespace Mischief.Engine.Tests.UI;
 
@@ -23,7 +22,7 @@ public sealed class InputPointerTests
     public void MouseLeftButtonIsPointerMinusOne()
     {
         var (host, _, journal) = Scene();
-        using var _h = host;
+        using var _ = host;
         host.Input.SetMousePosition(new Vector2(400, 300));
         host.Input.MouseDown();
         host.Step();
@@ -40,7 +39,7 @@ public sealed class InputPointerTests
     public void TouchesAreTheirOwnPointersAndPhoneModeMouseIsFingerZero()
     {
         var (host, button, journal) = Scene();
-        using var _h = host;
+        using var _ = host;
         host.Runtime.Input.TouchFromMouse = true;
         host.Input.SetMousePosition(new Vector2(400, 300));
         host.Input.MouseDown();

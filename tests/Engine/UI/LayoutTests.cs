@@ -1,6 +1,3 @@
-using System.Numerics;
-using Mischief.Engine;
-
 namespace Mischief.Engine.Tests.UI;
 
 public sealed class LayoutTests
@@ -24,7 +21,7 @@ public sealed class LayoutTests
     public void RowsStackFromTheTopInSiblingOrder()
     {
         var (s, _, rows) = List(3);
-        using var _s = s;
+        using var _ = s;
         s.Frame();
         Assert.Equal(990f, Top(rows[0]), 3);               // top padding 10
         Assert.Equal(990f - 20 - 4, Top(rows[1]), 3);      // first row 20 high, spacing 4
@@ -36,7 +33,7 @@ public sealed class LayoutTests
     public void ReorderingRebuildsAtTheNextFrameOrAtOnceOnRequest()
     {
         var (s, group, rows) = List(3);
-        using var _s = s;
+        using var _ = s;
         s.Frame();
         rows[2].Transform.SetSiblingIndex(0);
         Assert.True(group.IsDirty);
@@ -58,7 +55,7 @@ public sealed class LayoutTests
     public void ContentSizeFitterGrowsWithTheRows()
     {
         var (s, group, rows) = List(2);
-        using var _s = s;
+        using var _ = s;
         group.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         s.Frame();
         Assert.Equal(10 + 20 + 4 + 30 + 10, group.RectTransform.Size.Y, 3);

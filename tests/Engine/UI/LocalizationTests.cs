@@ -1,5 +1,3 @@
-using Mischief.Engine;
-
 namespace Mischief.Engine.Tests.UI;
 
 public sealed class LocalizationTests

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mischief.Engine;
 
 namespace Mischief.Engine.Tests.UI;
 

@@ -9,7 +9,7 @@ public sealed class BotRig : IDisposable
     public sealed class Cutscenes : Behaviour, ISceneCutsceneController
     {
         public int WinStarts;
-        public void StartFailCutscene(float delay) => Log.Info("fail cutscene " + delay, this);
+        public void StartFailCutscene(float time) => Log.Info("fail cutscene " + time, this);
         public void StartFirstCutscene() { }
         public void StartWinCutscene() => WinStarts++;
         public void StartAdditionalCutSceneOne() { }

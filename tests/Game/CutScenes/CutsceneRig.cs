@@ -200,5 +200,5 @@ internal sealed class CutsceneRig : IDisposable
         bus.OnCompleteTask += id => Events.Add($"task {id}");
     }
 
-    string Pose() => GameManager.Instance?.HidePlayer?.Transform.Position.ToString() ?? "?";
+    static string Pose() => GameManager.Instance?.HidePlayer?.Transform.Position.ToString() ?? "?";
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mischief.Engine;
 
 namespace Mischief.Game.Tests.CutScenes;
 
@@ -92,7 +91,7 @@ public sealed class FailTests
         Assert.True(rig.Find<FailCutScene>().isActiv);
         rig.Host.StepSeconds(8f);
 
-        Assert.Equal(2, rig.Runtime.Log.Entries.Count(e => e.Message.StartsWith("[Analytics] episodesprogression:Grimwarden:fail:time")));
+        Assert.Equal(2, rig.Runtime.Log.Entries.Count(e => e.Message.StartsWith("[Analytics] episodesprogression:Grimwarden:fail:time", StringComparison.Ordinal)));
         Assert.Single(rig.Events);
         Assert.False(rig.Hub.IsActiveCutscene);
     }

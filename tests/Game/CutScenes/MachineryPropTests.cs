@@ -70,7 +70,7 @@ public sealed class MachineryPropTests
         return 2f * MathF.Acos(dot) * MathX.Rad2Deg;
     }
 
-    static Machine Mower(Runtime rt)
+    static MowerProbe Mower(Runtime rt)
     {
         var go = rt.CreateObject("mower");
         var mower = go.AddComponent<Lawnmover>();
@@ -104,7 +104,7 @@ public sealed class MachineryPropTests
         }
     }
 
-    static Machine Conditioner(Runtime rt)
+    static ConditionerProbe Conditioner(Runtime rt)
     {
         var go = rt.CreateObject("conditioner");
         var conditioner = go.AddComponent<Conditioner>();
@@ -141,7 +141,7 @@ public sealed class MachineryPropTests
         }
     }
 
-    static Machine Swing(Runtime rt)
+    static SwingProbe Swing(Runtime rt)
     {
         var go = rt.CreateObject("swing");
         var swing = go.AddComponent<SwingSpinner>();
@@ -164,7 +164,7 @@ public sealed class MachineryPropTests
         }
     }
 
-    static Machine Propeller(Runtime rt)
+    static PropellerProbe Propeller(Runtime rt)
     {
         var go = rt.CreateObject("propeller");
         var prop = go.AddComponent<Prop>();
@@ -176,8 +176,8 @@ public sealed class MachineryPropTests
     {
         public override void Act(string machine)
         {
-            if (machine.EndsWith("paused")) prop.Runtime.Time.TimeScale = 0f;
-            else if (machine.EndsWith("again")) prop.StartSpinning();
+            if (machine.EndsWith("paused", StringComparison.Ordinal)) prop.Runtime.Time.TimeScale = 0f;
+            else if (machine.EndsWith("again", StringComparison.Ordinal)) prop.StartSpinning();
             else
             {
                 prop.StopSpinning();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mischief.Engine;
 
 namespace Mischief.Game.Tests.Items;
 
@@ -43,17 +42,22 @@ public sealed class KeyTests
     }
 
     [Fact]
-    public void AKeyIsSpentByItsIdOnlyWhileInHand()
+    public void AKeyIsSpentByItsIdOnlyWhileInHandAndThenLeavesTheHotbar()
     {
         using var t = new ToolLevel();
         t.Take(8);
         t.Bus.OnOpenDoorKey!(9);
         Assert.Equal(0, t.Uses);
-        t.Bus.OnOpenDoorKey!(8);
-        Assert.Equal(1, t.Uses);
+        t.Take(8);
+        t.Bus.OnOpenDoorKey?.Invoke(8);
+        Assert.Equal(0, t.Uses);
 
         t.Take(8);
+        t.Bus.OnOpenDoorKey!(8);
+        Assert.Equal(1, t.Uses);
+        t.Seconds(0.3f);
         Assert.Equal(-1, t.Equipment.currentEquipItemID);
+        Assert.False(t.Level.Hotbar.Inventory.HasItem(8));
         t.Bus.OnOpenDoorKey?.Invoke(8);
         Assert.Equal(1, t.Uses);
     }

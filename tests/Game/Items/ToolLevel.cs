@@ -42,10 +42,10 @@ internal sealed class ToolLevel : IDisposable
 
     public T Held<T>() where T : Behaviour => Equipment.currentActiveObject!.GetComponent<T>()!;
 
-    /// <summary>Takes the bench's cell for the item, as its key would, and lets the hands come up.</summary>
+    /// <summary>Presses the bench's key for the item: given and in hand the first time, then in and out of the hand.</summary>
     public void Take(int itemId)
     {
-        Level.Bench.Toggle(Level.Bench.cells.First(c => c.myItemId == itemId));
+        Level.Bench.Take(itemId);
         Host.Step();
     }
 

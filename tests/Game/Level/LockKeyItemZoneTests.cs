@@ -92,7 +92,7 @@ public sealed class LockKeyItemZoneTests
         var ads = level.Runtime.CreateObject("ads").AddComponent<AdManager>();
         var zones = new[] { ItemZone(level, "a"), ItemZone(level, "b") };
         level.Host.Step();
-        if (saved) level.Hub.Data!.SaveItem(ZoneRig.RewardedItemId.ToString(), 3, 3);
+        if (saved) level.Hub.Data!.SaveItem(ZoneRig.RewardedItemId.ToString(System.Globalization.CultureInfo.InvariantCulture), 3, 3);
         var given = new List<int>();
         level.Bus.OnTakeItem += (id, _, _) => given.Add(id);
 
@@ -119,7 +119,7 @@ public sealed class LockKeyItemZoneTests
         level.PressF();
         Assert.Equal(3, ads.currentRewardID);
 
-        level.Hub.Data!.SaveItem(ZoneRig.RewardedItemId.ToString(), 3, 3);
+        level.Hub.Data!.SaveItem(ZoneRig.RewardedItemId.ToString(System.Globalization.CultureInfo.InvariantCulture), 3, 3);
         level.Bus.OnTakeItem!(ZoneRig.RewardedItemId, 3, 3);
         Assert.False(zone.active);
         ads.currentRewardID = -1;

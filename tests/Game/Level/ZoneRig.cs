@@ -155,7 +155,7 @@ internal sealed class ZoneRig
             // The hotbar saves the item it is given; the zone hears the hand-over and stops offering it.
             Spend = () =>
             {
-                level.Hub.Data!.SaveItem(RewardedItemId.ToString(), 3, 3);
+                level.Hub.Data!.SaveItem(RewardedItemId.ToString(System.Globalization.CultureInfo.InvariantCulture), 3, 3);
                 level.Bus.OnTakeItem!(RewardedItemId, 3, 3);
             },
             Effects = () => level.Runtime.Log.Entries.Count(e => e.Message == "[AdManager] Rewarded ad not ready"),

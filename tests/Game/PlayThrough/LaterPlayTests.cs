@@ -39,7 +39,7 @@ public sealed class LaterPlayTests
 
         // The first catch of the run: no revive offer, the director scolds him and play resumes.
         Assert.True(play.Until(() => fail.isActiv, 3f));
-        Assert.Contains(play.Rt.Log.Entries, e => e.Message.StartsWith("[Analytics] episodesprogression:Grimwarden:fail:time"));
+        Assert.Contains(play.Rt.Log.Entries, e => e.Message.StartsWith("[Analytics] episodesprogression:Grimwarden:fail:time", StringComparison.Ordinal));
         play.Seconds(0.6f);
         Assert.True(Flat(SchoolLayout.FailView, play.Player.Position) < 0.01f);
         Assert.Equal(SchoolLayout.DirectorSpot.Y, director.Transform.Position.Y, 3);
@@ -74,7 +74,7 @@ public sealed class LaterPlayTests
         var win = play.Find<WinCutScene>();
         Assert.True(play.Until(() => win.isActiv, 30f), $"teacher {play.TeacherState} at {play.Teacher.Transform.Position}");
         Assert.True(play.Data.GetEpisodeGrimwardenCompleted());
-        Assert.Contains(play.Rt.Log.Entries, e => e.Message.StartsWith("[Analytics] episodesprogression:Grimwarden:ending:dismissal:time"));
+        Assert.Contains(play.Rt.Log.Entries, e => e.Message.StartsWith("[Analytics] episodesprogression:Grimwarden:ending:dismissal:time", StringComparison.Ordinal));
         play.Seconds(0.6f);
         Assert.True(Flat(SchoolLayout.WinView, play.Player.Position) < 0.01f);
         Assert.IsType<OutState>(play.TeacherState);

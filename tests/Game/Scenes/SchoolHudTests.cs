@@ -32,6 +32,29 @@ public sealed class SchoolHudTests : IDisposable
         host.Step();
     }
 
+    /// <summary>The colours of a sprite's opaque pixels, to a sixteenth of each channel.</summary>
+    static HashSet<int> OpaqueColours(Sprite sprite)
+    {
+        var colours = new HashSet<int>();
+        for (int i = 0; i < sprite.Pixels.Length; i += 4)
+            if (sprite.Pixels[i + 3] == 255)
+                colours.Add(sprite.Pixels[i] >> 4 << 8 | sprite.Pixels[i + 1] >> 4 << 4 | sprite.Pixels[i + 2] >> 4);
+        return colours;
+    }
+
+    [Fact]
+    public void Every_prank_on_the_task_card_shows_a_picture_of_its_prop_not_a_letter()
+    {
+        var icons = Hud.Tasks.tasks.Select(t => t.sprite!).ToList();
+        Assert.All(icons, icon => Assert.True(string.IsNullOrEmpty(icon.Label), $"{icon.Name} is the letter {icon.Label}"));
+        // A picture: an inked outline on a pale disc and the prop in colours of its own.
+        Assert.All(icons, icon => Assert.True(OpaqueColours(icon).Count >= 5, $"{icon.Name}: {OpaqueColours(icon).Count} colours"));
+        Assert.All(icons, icon => Assert.True(icon.GetPixel(1, 1).A < 0.05f, $"{icon.Name} fills its corner"));
+        for (int a = 0; a < icons.Count; a++)
+            for (int b = a + 1; b < icons.Count; b++)
+                Assert.False(icons[a].Pixels.AsSpan().SequenceEqual(icons[b].Pixels), $"{level.Pranks[a].Name} and {level.Pranks[b].Name} look alike");
+    }
+
     [Fact]
     public void The_school_builds_with_its_hud_wired_into_the_hub_and_the_window_switcher()
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mischief.Engine;
 
 namespace Mischief.Game;

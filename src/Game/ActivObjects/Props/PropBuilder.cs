@@ -11,33 +11,23 @@ namespace Mischief.Game;
 /// </summary>
 public static class PropBuilder
 {
-    /// <summary>Every class this builder makes, by name.</summary>
-    public static IReadOnlyList<string> Kinds { get; } =
+    /// <summary>Every class this builder makes, one row each.</summary>
+    public static IReadOnlyList<PropKind> All { get; } =
     [
-        nameof(AppleTree), nameof(Books), nameof(CameraActiveObject), nameof(Counter), nameof(DirectorFlower),
-        nameof(Globus), nameof(Head), nameof(Hydrant), nameof(Mailbox), nameof(Paint), nameof(Table),
-        nameof(TableStreet), nameof(TV), nameof(Vase), nameof(Watermelon),
+        PropKind.Of(AppleTree), PropKind.Of(Books), PropKind.Of(CameraActiveObject), PropKind.Of(Counter),
+        PropKind.Of(DirectorFlower), PropKind.Of(Globus), PropKind.Of(Head), PropKind.Of(Hydrant), PropKind.Of(Mailbox),
+        PropKind.Of(Paint), PropKind.Of(Table), PropKind.Of(TableStreet), PropKind.Of(TV), PropKind.Of(Vase),
+        PropKind.Of(Watermelon),
     ];
 
-    public static ActivObject Build(Runtime rt, string kind, Vector3 position, int id) => kind switch
-    {
-        nameof(AppleTree) => AppleTree(rt, position, id),
-        nameof(Books) => Books(rt, position, id),
-        nameof(CameraActiveObject) => CameraActiveObject(rt, position, id),
-        nameof(Counter) => Counter(rt, position, id),
-        nameof(DirectorFlower) => DirectorFlower(rt, position, id),
-        nameof(Globus) => Globus(rt, position, id),
-        nameof(Head) => Head(rt, position, id),
-        nameof(Hydrant) => Hydrant(rt, position, id),
-        nameof(Mailbox) => Mailbox(rt, position, id),
-        nameof(Paint) => Paint(rt, position, id),
-        nameof(Table) => Table(rt, position, id),
-        nameof(TableStreet) => TableStreet(rt, position, id),
-        nameof(TV) => TV(rt, position, id),
-        nameof(Vase) => Vase(rt, position, id),
-        nameof(Watermelon) => Watermelon(rt, position, id),
-        _ => throw new ArgumentException("No prop of kind " + kind, nameof(kind)),
-    };
+    static readonly Dictionary<string, PropKind> ByName = All.ToDictionary(k => k.Name);
+
+    /// <summary>Every class this builder makes, by name.</summary>
+    public static IReadOnlyList<string> Kinds { get; } = All.Select(k => k.Name).ToList();
+
+    public static ActivObject Build(Runtime rt, string kind, Vector3 position, int id) =>
+        ByName.TryGetValue(kind, out var row) ? row.Build(rt, position, id)
+            : throw new ArgumentException("No prop of kind " + kind, nameof(kind));
 
     /// <summary>The prop's object at its place, with the prop's component and task; and its transform, the parent of every part.</summary>
     static (T prop, Transform root) Root<T>(Runtime rt, Vector3 position, int id) where T : ActivObject, new()

@@ -254,7 +254,37 @@ public static class WorkPropBuilder
         zone.activeColor = new Color(1f, 1f, 1f, 1f);
         zone.inActiveCollor = new Color(0.4f, 0.4f, 0.4f, 1f);
         zone.panel = Prompt(rt, zoneObject.Transform, t.TransformPoint(V(0, 1.5f, 0.13f)), zone.OpenLock);
+        LockBadge(rt, zone, keyId);
         return zone;
+    }
+
+    /// <summary>The prompt's badge: the key's picture beside the F; both dim while another item is in hand.</summary>
+    static void LockBadge(Runtime rt, TriggerLock zone, int keyId)
+    {
+        var badge = rt.CreateObject("Badge", zone.panel);
+        badge.Transform.LocalPosition = V(0, -0.2f, 0);
+        // A world canvas shows its face toward -Z; the lock is seen from its front, +Z.
+        badge.Transform.LocalEulerAngles = V(0, 180f, 0);
+        badge.Transform.LocalScale = new Vector3(0.004f);
+        badge.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        RectTransform.Of(badge).SizeDelta = new Vector2(110f, 56f);
+        zone.button = badge.AddComponent<Image>();
+        zone.icon = BadgeImage(rt, badge.Transform, "icon", new Vector2(4f, 4f), ItemIcons.For(keyId));
+        zone.fSprite = BadgeImage(rt, badge.Transform, "fSprite", new Vector2(58f, 4f), null);
+        zone.button.Color = zone.inActiveCollor;
+    }
+
+    static Image BadgeImage(Runtime rt, Transform badge, string name, Vector2 corner, Sprite? sprite)
+    {
+        var go = rt.CreateObject(name, badge);
+        var rect = RectTransform.Of(go);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = new Vector2(48f, 48f);
+        rect.AnchoredPosition = corner;
+        var image = go.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        return image;
     }
 
     /// <summary>The zone's hidden prompt at a world point; a tap presses it too.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mischief.Engine;
 using static Mischief.Game.SchoolLayout;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mischief.Engine;
 using static Mischief.Game.SchoolLayout;
 
 namespace Mischief.Game;

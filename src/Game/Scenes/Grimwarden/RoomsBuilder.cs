@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mischief.Engine;
 using static Mischief.Game.SchoolLayout;
 
 namespace Mischief.Game;
@@ -65,7 +64,7 @@ public static class RoomsBuilder
         for (int i = 0; i < 2; i++)
         {
             var bench = Floor(17f, -8.5f + i * 3.5f);
-            kit.Box("Lab Bench", room, bench + new Vector3(0f, 0.46f, 0f), new Vector3(5f, 0.92f, 1.1f), c.Tile);
+            kit.Walkable(kit.Box("Lab Bench", room, bench + new Vector3(0f, 0.46f, 0f), new Vector3(5f, 0.92f, 1.1f), c.Tile));
             for (int k = 0; k < 3; k++)
                 kit.Cylinder("Flask", room, bench + new Vector3(-1.5f + 1.5f * k, 0.92f, 0f), 0.16f, 0.3f, k == 1 ? c.Green : c.Glass, solid: false);
             for (int k = 0; k < 3; k++)
@@ -85,7 +84,7 @@ public static class RoomsBuilder
         var room = kit.Group("Staff Room", Vector3.Zero);
         f.Sofa(Floor(-7.5f, 7.5f), 90f, room);
         f.Sofa(Floor(-3f, 5f), 0f, room);
-        kit.Box("Kitchenette", room, Floor(-9.3f, 11.5f) + new Vector3(0f, 0.46f, 0f), new Vector3(1f, 0.92f, 3.5f), c.Tile);
+        kit.Walkable(kit.Box("Kitchenette", room, Floor(-9.3f, 11.5f) + new Vector3(0f, 0.46f, 0f), new Vector3(1f, 0.92f, 3.5f), c.Tile));
         kit.Cylinder("Kettle", room, Floor(-9.3f, 11f) + new Vector3(0f, 0.92f, 0f), 0.2f, 0.25f, c.Red, solid: false);
         f.Chair(Floor(-1.1f, 10.5f), 90f, room, c.Cloth);
         f.Chair(Floor(1.1f, 10.5f), -90f, room, c.Cloth);

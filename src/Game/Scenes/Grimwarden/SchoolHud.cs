@@ -33,6 +33,7 @@ public sealed class SchoolHud
     public SchoolWindows Windows { get; private set; } = null!;
     public TutorialManager Tutorial { get; private set; } = null!;
     public TutorialLineRenderer GuideLine { get; private set; } = null!;
+    public SchoolHotbar Hotbar { get; private set; } = null!;
 
     public static readonly Vector2 Reference = new(1920f, 1080f);
 
@@ -48,6 +49,7 @@ public sealed class SchoolHud
         hud.BuildTaskBar(level);
         hud.BuildHidingButtons(level.Hub.MenuSwitcher!);
         hud.BuildTutorialTexts();
+        hud.Hotbar = SchoolHotbar.Build(hud.ui, hud.Gameplay.Transform, level.Hub);
         hud.BuildCutsceneLayer();
         hud.Windows = SchoolWindows.Build(hud.ui, hud.Canvas.Transform, level.Hub.MenuSwitcher!, hud.Gameplay);
         hud.BuildTutorial(rt, level);

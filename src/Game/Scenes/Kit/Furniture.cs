@@ -6,6 +6,7 @@ namespace Mischief.Game;
 /// <summary>
 /// School furniture of boxes and cylinders. Each piece stands on <c>position</c> (the floor under its
 /// centre), faces its local +Z turned by <c>yaw</c>, is drawn from thin parts and collides as one box.
+/// Low pieces (desks, chairs, tables, sofas, counters, bins, pots) are ground to stand on; tall ones are not.
 /// </summary>
 public sealed class Furniture
 {
@@ -30,7 +31,7 @@ public sealed class Furniture
         kit.Box("side R", t, V(0.56f, 0.36f, 0), V(0.05f, 0.72f, 0.55f), c.Metal, solid: false);
         kit.Box("shelf", t, V(0, 0.55f, -0.05f), V(1.1f, 0.03f, 0.45f), c.Metal, solid: false);
         kit.Box("book", t, V(0.25f, 0.78f, 0.05f), V(0.25f, 0.03f, 0.32f), c.Books[(int)MathF.Abs(position.X * 7 + position.Z * 3) % c.Books.Length], solid: false);
-        kit.Blocker("body", t, V(0, 0.385f, 0), V(1.2f, 0.77f, 0.6f));
+        kit.Walkable(kit.Blocker("body", t, V(0, 0.385f, 0), V(1.2f, 0.77f, 0.6f)));
         return t;
     }
 
@@ -42,7 +43,7 @@ public sealed class Furniture
         kit.Box("back", t, V(0, 0.72f, -0.2f), V(0.44f, 0.4f, 0.04f), seat, solid: false);
         for (int i = 0; i < 4; i++)
             kit.Box("leg" + i, t, V(i % 2 == 0 ? -0.19f : 0.19f, 0.22f, i < 2 ? -0.18f : 0.18f), V(0.04f, 0.44f, 0.04f), c.Metal, solid: false);
-        kit.Blocker("body", t, V(0, 0.3f, 0), V(0.44f, 0.6f, 0.44f));
+        kit.Walkable(kit.Blocker("body", t, V(0, 0.3f, 0), V(0.44f, 0.6f, 0.44f)));
         return t;
     }
 
@@ -58,7 +59,7 @@ public sealed class Furniture
             kit.Box("knob" + i, t, V(-0.6f, 0.2f + 0.2f * i, -0.4f), V(0.1f, 0.03f, 0.03f), c.Gold, solid: false);
         kit.Box("papers", t, V(0.55f, 0.82f, 0.05f), V(0.3f, 0.02f, 0.4f), c.Paper, solid: false);
         kit.Cylinder("mug", t, V(-0.7f, 0.81f, 0.2f), 0.09f, 0.11f, c.Red, solid: false);
-        kit.Blocker("body", t, V(0, 0.405f, 0), V(1.8f, 0.81f, 0.85f));
+        kit.Walkable(kit.Blocker("body", t, V(0, 0.405f, 0), V(1.8f, 0.81f, 0.85f)));
         return t;
     }
 
@@ -148,7 +149,7 @@ public sealed class Furniture
     public Transform Bin(Vector3 position, Transform? parent = null)
     {
         var t = Root("Bin", position, 0f, parent);
-        kit.Cylinder("bin", t, Vector3.Zero, 0.4f, 0.55f, c.Green);
+        kit.Walkable(kit.Cylinder("bin", t, Vector3.Zero, 0.4f, 0.55f, c.Green));
         kit.Box("paper", t, V(0.05f, 0.56f, 0), V(0.12f, 0.08f, 0.1f), c.Paper, solid: false);
         return t;
     }
@@ -156,7 +157,7 @@ public sealed class Furniture
     public Transform Plant(Vector3 position, Transform? parent = null, float size = 1f)
     {
         var t = Root("Plant", position, 0f, parent);
-        kit.Cylinder("pot", t, Vector3.Zero, 0.45f * size, 0.45f * size, c.Pot);
+        kit.Walkable(kit.Cylinder("pot", t, Vector3.Zero, 0.45f * size, 0.45f * size, c.Pot));
         kit.Ball("leaves", t, V(0, 0.85f * size, 0), V(0.8f, 0.9f, 0.8f) * size, c.Leaf);
         kit.Ball("leaves top", t, V(0.1f, 1.3f * size, 0.05f), V(0.5f, 0.5f, 0.5f) * size, c.Leaf);
         return t;
@@ -192,7 +193,7 @@ public sealed class Furniture
         for (int i = 0; i < 4; i++)
             kit.Box("leg" + i, t, V((i % 2 == 0 ? -1 : 1) * (width / 2 - 0.08f), 0.36f, (i < 2 ? -1 : 1) * (depth / 2 - 0.08f)),
                 V(0.07f, 0.72f, 0.07f), c.Metal, solid: false);
-        kit.Blocker("body", t, V(0, 0.385f, 0), V(width, 0.77f, depth));
+        kit.Walkable(kit.Blocker("body", t, V(0, 0.385f, 0), V(width, 0.77f, depth)));
         return t;
     }
 
@@ -204,14 +205,14 @@ public sealed class Furniture
         kit.Box("back", t, V(0, 0.85f, -0.32f), V(0.8f, 0.8f, 0.12f), c.DarkWood, solid: false);
         kit.Box("arm L", t, V(-0.36f, 0.6f, 0), V(0.1f, 0.25f, 0.7f), c.DarkWood, solid: false);
         kit.Box("arm R", t, V(0.36f, 0.6f, 0), V(0.1f, 0.25f, 0.7f), c.DarkWood, solid: false);
-        kit.Blocker("body", t, V(0, 0.5f, 0), V(0.8f, 1f, 0.75f));
+        kit.Walkable(kit.Blocker("body", t, V(0, 0.5f, 0), V(0.8f, 1f, 0.75f)));
         return t;
     }
 
     public Transform Counter(Vector3 position, float yaw = 0f, Transform? parent = null, float width = 4f)
     {
         var t = Root("Serving Counter", position, yaw, parent);
-        kit.Box("body", t, V(0, 0.5f, 0), V(width, 1f, 0.8f), c.Metal);
+        kit.Walkable(kit.Box("body", t, V(0, 0.5f, 0), V(width, 1f, 0.8f), c.Metal));
         kit.Box("top", t, V(0, 1.02f, 0), V(width + 0.1f, 0.05f, 0.9f), c.Tile, solid: false);
         for (int i = 0; i < 3; i++)
             kit.Box("tray" + i, t, V(-width / 3 + i * width / 3, 1.08f, 0), V(0.6f, 0.06f, 0.4f), c.DarkMetal, solid: false);
@@ -225,7 +226,7 @@ public sealed class Furniture
         kit.Box("back", t, V(0, 0.7f, -0.35f), V(2f, 0.6f, 0.15f), c.Cloth, solid: false);
         kit.Box("arm L", t, V(-0.95f, 0.5f, 0), V(0.15f, 0.3f, 0.85f), c.Cloth, solid: false);
         kit.Box("arm R", t, V(0.95f, 0.5f, 0), V(0.15f, 0.3f, 0.85f), c.Cloth, solid: false);
-        kit.Blocker("body", t, V(0, 0.5f, 0), V(2f, 1f, 0.85f));
+        kit.Walkable(kit.Blocker("body", t, V(0, 0.5f, 0), V(2f, 1f, 0.85f)));
         return t;
     }
 

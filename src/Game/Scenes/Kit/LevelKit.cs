@@ -6,7 +6,9 @@ namespace Mischief.Game;
 /// <summary>
 /// Builds level geometry out of boxes: every piece is a static renderer (merged per material) and, when
 /// solid, a static box collider that the player bumps into and the navigation bake reads. Groups give
-/// furniture a position and a turn; pieces are placed in the group's local space.
+/// furniture a position and a turn; pieces are placed in the group's local space. Pieces stay on the
+/// default layer, which the player's ground test leaves out; what one stands on is made
+/// <see cref="Walkable"/>.
 /// </summary>
 public sealed class LevelKit
 {
@@ -71,6 +73,28 @@ public sealed class LevelKit
         renderer.SharedMaterial = material;
         renderer.IsStatic = true;
         return go;
+    }
+
+    /// <summary>
+    /// A solid box that only closes the level (a ceiling, the ground around the building): kept out of the
+    /// navigation bake, so no path leads onto a roof or out of a door.
+    /// </summary>
+    public GameObject Bound(string name, Transform? parent, Vector3 center, Vector3 size, Material material)
+    {
+        var go = Box(name, parent, center, size, material, solid: false);
+        go.AddComponent<BoxCollider>().Size = size;
+        return go;
+    }
+
+    /// <summary>
+    /// Puts a piece one stands on (a floor, a step, low furniture) on the ground layer. Walls and tall
+    /// furniture stay off it: the ground test's sphere is wider than the player, so a wall counted as
+    /// ground would give back his jumps at its side and let him climb it.
+    /// </summary>
+    public GameObject Walkable(GameObject piece)
+    {
+        piece.Layer = GroundLayer;
+        return piece;
     }
 
     /// <summary>An invisible solid box: one collider for furniture drawn from many thin pieces.</summary>

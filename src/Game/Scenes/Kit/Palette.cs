@@ -14,6 +14,8 @@ public sealed class Palette
     public Material Wall { get; } = new(new Color(0.93f, 0.89f, 0.76f), "Wall");
     public Material CorridorWall { get; } = new(new Color(0.7f, 0.82f, 0.78f), "CorridorWall");
     public Material WallTrim { get; } = new(new Color(0.38f, 0.5f, 0.62f), "WallTrim");
+    public Material Ceiling { get; } = new(new Color(0.96f, 0.95f, 0.9f), "Ceiling") { Emission = new Color(0.4f, 0.4f, 0.38f) };
+    public Material Lamp { get; } = new(new Color(1f, 1f, 0.96f), "Lamp") { Emission = new Color(0.75f, 0.75f, 0.7f) };
     public Material Outside { get; } = new(new Color(0.78f, 0.46f, 0.36f), "Brick");
     public Material Ground { get; } = new(new Color(0.36f, 0.56f, 0.3f), "Grass");
     public Material Glass { get; } = new(new Color(0.62f, 0.82f, 0.95f), "Glass") { Emission = new Color(0.25f, 0.32f, 0.38f) };

@@ -161,7 +161,7 @@ public sealed class PlayerTestLevel
 
     }
 
-    static AudioSource Source(Runtime rt, string clip)
+    internal static AudioSource Source(Runtime rt, string clip)
     {
         var source = rt.CreateObject("Sound " + clip).AddComponent<AudioSource>();
         source.Clip = GameSounds.Clip(clip);

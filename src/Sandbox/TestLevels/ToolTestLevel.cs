@@ -5,8 +5,8 @@ namespace Mischief.Game;
 
 /// <summary>
 /// The player test level with work to do: a vent grille and an air grille held by screws on the east wall,
-/// flower beds along the west wall, dig spots in a lawn, leaf heaps, and a padlock for each key. The tools
-/// and keys come from a bench of keys (Z, X, C, V, B, N, M) standing in for the hotbar.
+/// flower beds along the west wall, dig spots in a lawn, leaf heaps, and a padlock for each key, with the
+/// school's hotbar. The tools and keys are handed out by a bench of keys of its own (Z, X, C, V, B, N, M).
 /// </summary>
 public sealed class ToolTestLevel
 {
@@ -29,6 +29,7 @@ public sealed class ToolTestLevel
     public GameManager Hub => Base.Hub;
     public PlayerRig Rig => Base.Rig;
     public ToolBench Bench { get; private set; } = null!;
+    public SchoolHotbar Hotbar { get; private set; } = null!;
     public ActiveVentilationGrille Grille { get; private set; } = null!;
     public ActiveVentilationGrille AirGrille { get; private set; } = null!;
     public List<ActiveBushFlowers> Beds { get; } = new();
@@ -60,18 +61,18 @@ public sealed class ToolTestLevel
 
     void BuildBench(Runtime rt)
     {
-        // The hotbar's place: kept switched off, so only the bench fills and picks its cells.
-        var hotbar = rt.CreateObject("Hotbar");
-        hotbar.SetActive(false);
-        var inventory = hotbar.AddComponent<Inventory>();
-        Hub.Inventory = inventory;
+        var sounds = Hub.SoundManager!;
+        sounds.equip = PlayerTestLevel.Source(rt, GameSounds.Equip);
+        sounds.destroyItem = PlayerTestLevel.Source(rt, GameSounds.DestroyItem);
+        var ui = new SchoolUiKit(rt);
+        var root = rt.CreateObject("Tool HUD");
+        root.AddComponent<Canvas>();
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = SchoolHud.Reference;
+        scaler.MatchWidthOrHeight = 0.5f;
+        Hotbar = SchoolHotbar.Build(ui, ui.Fill("Hotbar HUD", root.Transform).Transform, Hub);
         Bench = Hub.GameObject.AddComponent<ToolBench>();
-        Bench.inventory = inventory;
-        foreach (var slot in ToolBench.Slots)
-        {
-            var cell = rt.CreateObject("Cell " + slot.Label, hotbar.Transform).AddComponent<InventoryCell>();
-            cell.myItemId = slot.ItemId;
-            Bench.cells.Add(cell);
-        }
+        Bench.inventory = Hotbar.Inventory;
     }
 }
