@@ -262,15 +262,16 @@ public static class WorkPropBuilder
     static void LockBadge(Runtime rt, TriggerLock zone, int keyId)
     {
         var badge = rt.CreateObject("Badge", zone.panel);
-        badge.Transform.LocalPosition = V(0, -0.2f, 0);
+        badge.Transform.LocalPosition = Vector3.Zero;
         // A world canvas shows its face toward -Z; the lock is seen from its front, +Z.
         badge.Transform.LocalEulerAngles = V(0, 180f, 0);
         badge.Transform.LocalScale = new Vector3(0.004f);
         badge.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
-        RectTransform.Of(badge).SizeDelta = new Vector2(110f, 56f);
+        RectTransform.Of(badge).SizeDelta = new Vector2(160f, 56f);
         zone.button = badge.AddComponent<Image>();
-        zone.icon = BadgeImage(rt, badge.Transform, "icon", new Vector2(4f, 4f), ItemIcons.For(keyId));
-        zone.fSprite = BadgeImage(rt, badge.Transform, "fSprite", new Vector2(58f, 4f), null);
+        zone.icon = BadgeImage(rt, badge.Transform, "icon", new Vector2(6f, 4f), ItemIcons.For(keyId));
+        // Under the prompt's F, at the badge's middle.
+        zone.fSprite = BadgeImage(rt, badge.Transform, "fSprite", new Vector2(56f, 4f), null);
         zone.button.Color = zone.inActiveCollor;
     }
 
