@@ -22,10 +22,13 @@ public static class DesktopApp
         using var backend = new RaylibRenderBackend();
         var input = new RaylibInputSource();
         var audio = new RaylibAudioBackend();
+        using var network = new Game.HttpNetworkProbe();
         using (var runtime = CreateRuntime(backend, input, audio))
         {
             audio.ReportTo(runtime.Log);
             runtime.Input.TouchFromMouse = phone;
+            // The stand-ins of the outside services, with the real network for the connectivity check.
+            Game.SdkServices.Install(runtime, Game.SdkServices.Local(runtime, network: network));
             Game.BuildList.Register(runtime.Scenes, new Game.GlobalProjectSettings { IsMobile = phone });
             runtime.Scenes.LoadNow(0);
             var clock = new StopwatchFrameClock();

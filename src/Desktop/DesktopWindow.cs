@@ -13,9 +13,14 @@ internal static partial class DesktopWindow
     /// <summary>The exit code when no window could be opened.</summary>
     public const int NoWindowExitCode = 69;
 
-    /// <summary>Why no window can open here, or null when the display answers.</summary>
-    public static string? MissingDisplay()
+    /// <summary>
+    /// Why no window can open here, or null when the display answers. The probe's connection is handed back
+    /// open: an X server with no client left resets and refuses connections for a moment, so closing it before
+    /// the window library connects would make that library fail on a display that was just reached.
+    /// </summary>
+    static string? MissingDisplay(out nint probe)
     {
+        probe = 0;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
@@ -25,10 +30,8 @@ internal static partial class DesktopWindow
         // The window library opens the same connection; when it fails there, the process dies instead.
         try
         {
-            nint connection = XOpenDisplay(0);
-            if (connection == 0) return $"the X display \"{display}\" cannot be reached.";
-            _ = XCloseDisplay(connection);
-            return null;
+            probe = XOpenDisplay(0);
+            return probe == 0 ? $"the X display \"{display}\" cannot be reached." : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -39,12 +42,13 @@ internal static partial class DesktopWindow
     /// <summary>Opens the window; false, with the reason on stderr, when there is none.</summary>
     public static bool Open(int width, int height, string title)
     {
-        if (MissingDisplay() is { } why)
+        if (MissingDisplay(out nint probe) is { } why)
         {
             Console.Error.WriteLine($"{DesktopApp.Title} cannot open its window: {why}");
             return false;
         }
         InitWindow(width, height, title);
+        if (probe != 0) _ = XCloseDisplay(probe);
         if (IsWindowReady()) return true;
         Console.Error.WriteLine($"{DesktopApp.Title} cannot open its window (see the lines above).");
         return false;

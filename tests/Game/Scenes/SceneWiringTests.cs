@@ -27,7 +27,7 @@ public sealed class SceneWiringTests
         // The inventory screen and the gifts.
         "MenuSwitcher.inventoryMenu", "MenuSwitcher.giftMenu", "Inventory.openInventoryButton",
         // The services: ads, rewards, run-time texts and the settings window.
-        "GameManager.InterstitialShowner", "GameManager.RewardManager", "GameManager.RuntimeUI", "MenuSwitcher.settingWindow",
+        "GameManager.RuntimeUI", "MenuSwitcher.settingWindow",
         // The held items' own components.
         "FirstPersonController.webShooter",
     ];

@@ -22,6 +22,7 @@ public sealed class GrimwardenLevel
     public SchoolHud Hud { get; private set; } = null!;
     public SchoolCutscenes Cutscenes { get; private set; } = null!;
     public PhoneControls PhoneControls { get; private set; } = null!;
+    public SchoolServices Services { get; private set; } = null!;
 
     /// <param name="settings">The project's settings; phone mode comes from there.</param>
     public static GrimwardenLevel Build(Runtime rt, GlobalProjectSettings? settings = null)
@@ -50,6 +51,7 @@ public sealed class GrimwardenLevel
         level.Wire();
         level.Hud = SchoolHud.Build(rt, level);
         level.Cutscenes = SchoolCutscenes.Build(rt, level);
+        level.Services = SchoolServices.Build(rt, level);
         SchoolAudio.Build(kit, level.Hub);
         // Last: in phone mode it relabels every prompt the scene has made.
         level.PhoneControls = SchoolPhoneControls.Build(rt, level);
