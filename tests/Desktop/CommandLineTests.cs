@@ -39,6 +39,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("Bad key step \"Click@95=640\"", "--scene", "0", "--keys", "Click@95=640")]
     [InlineData("Bad key step \"W\"", "--scene", "0", "--shot", "x.png", "40", "W")]
     [InlineData("--view takes 5 numbers", "--scene", "0", "--view", "1,2,3")]
+    [InlineData("--start takes 5 numbers", "--scene", "0", "--start", "1,2")]
+    [InlineData("Bad key step \"Hold@40\"", "--scene", "0", "--keys", "Hold@40")]
     [InlineData("--at takes frame numbers", "--scene", "0", "--at", "10,x")]
     [InlineData("--smoke FRAMES takes a whole number above 0, not \"abc\"", "--smoke", "x.png", "abc")]
     [InlineData("--frames goes with --scene", "--frames", "10")]
@@ -80,6 +82,11 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal([(Engine.KeyCode.W, 10, 70), (Engine.KeyCode.F, 90, 90)], scene.Shot.Plan.Keys);
         Assert.Equal([(false, 20, 29, new System.Numerics.Vector2(100, 0)), (true, 95, 95, new System.Numerics.Vector2(640, 210))], scene.Shot.Plan.Looks);
         Assert.False(File.Exists(shot));
+
+        var work = Parse("--scene", "0", "--start", "8.6,0,-2.5,1,114", "--keys", "C@5,Hold@80-170");
+        Assert.Equal([8.6f, 0f, -2.5f, 1f, 114f], work.Shot.Start);
+        Assert.Equal([(80, 170)], work.Shot.Plan.Holds);
+        Assert.Equal([(Engine.KeyCode.C, 5, 5)], work.Shot.Plan.Keys);
 
         var legacy = Parse("--scene", "1", "--shot", shot, "40,80", "Space@30");
         Assert.Equal([40, 80], legacy.Shot.At);

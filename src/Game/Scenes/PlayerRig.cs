@@ -93,6 +93,8 @@ public sealed class PlayerRig
         hide.GlideEffect = glide;
         hide.cameraRoot = root.Transform;
 
+        HeldToolsBuilder.Equip(rt, held, handAnimation, equipment, PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer));
+
         var tap = player.AddComponent<RaycastShooter>();
         tap.layerMask = PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer);
 
