@@ -90,9 +90,7 @@ public sealed class Shovel : Behaviour
     }
 
     /// <summary>The local scale that makes a mark <see cref="MarkSize"/> across under a parent of this world scale; a flat axis gives 0, not infinity.</summary>
-    public static Vector3 MarkScale(Vector3 parentScale) => new(Inverse(parentScale.X), Inverse(parentScale.Y), Inverse(parentScale.Z));
-
-    static float Inverse(float axis) => axis == 0f ? 0f : MarkSize / axis;
+    public static Vector3 MarkScale(Vector3 parentScale) => BatHitSprite.LocalScaleFor(parentScale, MarkSize);
 
     public void PlayHitSound(Vector3 position, bool body, bool ground)
     {
