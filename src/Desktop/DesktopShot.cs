@@ -10,7 +10,8 @@ namespace Mischief.Desktop;
 /// steady 60 frames a second of game time with scripted keys and saves screenshots at chosen frames.
 /// Keys: "W@10-70" holds W over frames 10 to 70, "F@90" taps F at frame 90, "LookX@20-29=100" moves the mouse
 /// 100 pixels right on each of frames 20 to 29 (LookY up), "Click@95=640:210" clicks at that screen point
-/// (from the bottom left) at frame 95; a demo's named script is such a plan.
+/// (from the bottom left) at frame 95, "Hold@100-160" holds the left mouse button over frames 100 to 160; a
+/// demo's named script is such a plan.
 /// </summary>
 public static class DesktopShot
 {
@@ -23,6 +24,8 @@ public static class DesktopShot
         Game.PrankTestLevel.Register(scenes, mobile: phone);
         Game.InventoryTestLevel.Register(scenes, mobile: phone);
         Game.InventoryTestLevel.Register(scenes, "InventoryTestLevelPhone", mobile: true);
+        Game.MessItemsTestLevel.Register(scenes, mobile: phone);
+        Game.MessItemsTestLevel.Register(scenes, Game.MessItemsTestLevel.SceneName + "Phone", mobile: true);
         foreach (var demo in Game.DemoScenes.All) scenes.Add(demo.Name, demo.Build);
     }
 
@@ -53,6 +56,7 @@ public static class DesktopShot
             else
             {
                 var looks = ParseLooks(ref plan);
+                var holds = ParseHolds(ref plan);
                 var script = ParseKeys(plan);
                 runtime.Scenes.LoadNow(scene);
                 var autoplay = options.Pranks.Count > 0 ? new DesktopAutoplay(options.Pranks) : null;
@@ -64,6 +68,11 @@ public static class DesktopShot
                         if (from == to && frame == from) input.Tap(key);
                         else if (frame == from) input.Press(key);
                         else if (frame == to) input.Release(key);
+                    }
+                    foreach (var (from, to) in holds)
+                    {
+                        if (frame == from) input.MouseDown();
+                        else if (frame == to) input.MouseUp();
                     }
                     autoplay?.Frame(runtime, input);
                     foreach (var (click, from, to, value) in looks)
@@ -155,6 +164,25 @@ public static class DesktopShot
         }
         plan = string.Join(",", keys);
         return looks;
+    }
+
+    /// <summary>Takes the left mouse button holds ("Hold@from-to") out of the plan.</summary>
+    static List<(int From, int To)> ParseHolds(ref string plan)
+    {
+        var holds = new List<(int, int)>();
+        var rest = new List<string>();
+        foreach (var part in plan.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!part.StartsWith("Hold@", StringComparison.OrdinalIgnoreCase))
+            {
+                rest.Add(part);
+                continue;
+            }
+            var span = part[5..].Split('-');
+            holds.Add((int.Parse(span[0], CultureInfo.InvariantCulture), int.Parse(span[^1], CultureInfo.InvariantCulture)));
+        }
+        plan = string.Join(",", rest);
+        return holds;
     }
 
     static List<(KeyCode Key, int From, int To)> ParseKeys(string keys)
