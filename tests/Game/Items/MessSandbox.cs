@@ -38,6 +38,7 @@ internal sealed class MessSandbox : IDisposable
     /// <summary>Takes the hotbar cell of the key into the hand (1 paint gun, 2 paper ball, 3 glue bomb, 4 oil).</summary>
     public void Equip(int digit)
     {
+        Step();
         Input.Tap(KeyCode.Digit0 + digit);
         Step();
     }
@@ -71,6 +72,15 @@ internal sealed class MessSandbox : IDisposable
         Controller._cameraTargetPitch = pitch;
         Level.Base.CameraRoot.LocalRotation = MathX.Euler(pitch, 0f, 0f);
         Step();
+    }
+
+    /// <summary>Turns the view; the camera follows at the end of the frame, so items aim with it from the next one.</summary>
+    public void Aim(float yaw, float pitch = 0f)
+    {
+        Player.EulerAngles = new Vector3(0f, yaw, 0f);
+        Controller._cameraTargetPitch = pitch;
+        Level.Base.CameraRoot.LocalRotation = MathX.Euler(pitch, 0f, 0f);
+        Step(2);
     }
 
     public Camera Camera => Level.Base.Rig.Camera;
