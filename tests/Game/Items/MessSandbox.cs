@@ -18,6 +18,8 @@ internal sealed class MessSandbox : IDisposable
         Step();
         if (!patrol) Bot.RunIdle();
         Seconds(0.5f);
+        // The last item handed out went into the hand: put it away, so that every key takes its item.
+        Equip(4);
     }
 
     public HeadlessHost Host { get; }
