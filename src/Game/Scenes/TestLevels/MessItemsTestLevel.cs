@@ -50,7 +50,10 @@ public sealed class MessItemsTestLevel
             if (bot.Exists()) bot.StartMoveOnEndCutScene();
             var bus = HeldItemButton.Bus();
             if (bus == null) return;
-            foreach (int id in StartItems) bus.OnTakeItem?.Invoke(id, StartCharges, StartCharges);
+            // The hotbar comes back from the saved progress: an item it holds already is not given twice.
+            var hotbar = GameManager.Instance?.Inventory;
+            foreach (int id in StartItems)
+                if (!hotbar.Exists() || !hotbar.HasItem(id)) bus.OnTakeItem?.Invoke(id, StartCharges, StartCharges);
         }
     }
 }
