@@ -10,6 +10,7 @@ internal sealed class MessSandbox : IDisposable
 
     public MessSandbox(bool mobile = false, bool patrol = true)
     {
+        Mobile = mobile;
         Host = new HeadlessHost(new RuntimeOptions { PreferencesFolder = prefs });
         Runtime.Scenes.Add("sandbox", rt => Level = MessItemsTestLevel.Build(rt, mobile));
         Host.LoadScene(0);
@@ -41,9 +42,13 @@ internal sealed class MessSandbox : IDisposable
     public void Equip(int digit)
     {
         Step();
-        Input.Tap(KeyCode.Digit0 + digit);
+        // Phones have no keyboard: the cell is tapped instead.
+        if (Mobile) Level.Hub.Inventory!.InventoryCells[digit - 1].HandleEquipItem();
+        else Input.Tap(KeyCode.Digit0 + digit);
         Step();
     }
+
+    public bool Mobile { get; }
 
     public void Press()
     {
