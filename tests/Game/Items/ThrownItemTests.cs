@@ -136,4 +136,19 @@ public sealed class ThrownItemTests
         Assert.True(Vector3.Dot(flight.parts[0].Transform.Position - halves[0], across) < 0f);
         Assert.True(Vector3.Dot(flight.parts[1].Transform.Position - halves[1], across) > 0f);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, false)]
+    [InlineData(0f, 0f, 4.9f, false)]
+    [InlineData(0f, 0f, 5.1f, true)]
+    [InlineData(-8f, 0f, 0f, true)]
+    public void AHandMovingFasterThanFiveAddsItsWayToTheThrowingDiagonal(float x, float y, float z, bool carried)
+    {
+        using var s = new MessSandbox(patrol: false);
+        var held = s.Held.Crumple.Transform;
+        var velocity = new Vector3(x, y, z);
+        var diagonal = -held.Right - held.Forward;
+        var expected = carried ? diagonal + Vector3.Normalize(velocity) : diagonal;
+        Assert.Equal(expected, CrumplePaper.ThrowDirection(held, velocity));
+    }
 }
