@@ -23,6 +23,8 @@ public static class DesktopShot
         Game.InventoryTestLevel.Register(scenes, "InventoryTestLevelPhone", mobile: true);
         Game.BatTestLevel.Register(scenes, mobile: phone);
         Game.ToolTestLevel.Register(scenes, mobile: phone);
+        Game.MessItemsTestLevel.Register(scenes, mobile: phone);
+        Game.MessItemsTestLevel.Register(scenes, Game.MessItemsTestLevel.SceneName + "Phone", mobile: true);
         foreach (var demo in Game.DemoScenes.All) scenes.Add(demo.Name, demo.Build);
     }
 

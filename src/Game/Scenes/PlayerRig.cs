@@ -80,6 +80,7 @@ public sealed class PlayerRig
         var handAnimation = hands.Armature.AddComponent<HandAnimation>();
         handAnimation.animator = animator;
         var held = HeldItemsBuilder.Build(rt, hands);
+        MessItemsKit.Fit(rt, held, handAnimation);
         var equipment = player.AddComponent<EquipmentHandler>();
         equipment.handAnimation = handAnimation;
         held.ConnectTo(equipment);
