@@ -27,7 +27,7 @@ public sealed class UISystem
     {
         this.runtime = runtime;
         Screen = new UIScreen(runtime.Options.ScreenWidth, runtime.Options.ScreenHeight);
-        Strings = new Localization();
+        Strings = new Localization(runtime.Options.SystemLanguage ?? Localization.DetectSystemLanguage());
         router = new PointerRouter(this);
         ScreenRayProvider = MainCameraRay;
     }

@@ -24,10 +24,10 @@ public sealed class SceneWiringTests
     /// <summary>What the school still waits for: parts being built now. Drop a row when its part is wired.</summary>
     static readonly string[] SchoolNotBuiltYet =
     [
-        // The inventory screen and the gifts.
-        "MenuSwitcher.inventoryMenu", "MenuSwitcher.giftMenu", "Inventory.openInventoryButton",
-        // The services: ads, rewards, run-time texts and the settings window.
-        "GameManager.InterstitialShowner", "GameManager.RewardManager", "GameManager.RuntimeUI", "MenuSwitcher.settingWindow",
+        // The gifts.
+        "MenuSwitcher.giftMenu",
+        // The services: ads and rewards.
+        "GameManager.InterstitialShowner", "GameManager.RewardManager",
         // The held items' own components.
         "FirstPersonController.webShooter",
     ];
