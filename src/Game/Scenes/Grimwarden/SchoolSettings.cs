@@ -30,11 +30,11 @@ public sealed class SchoolSettings
     public static SchoolSettings Build(SchoolUiKit ui, Transform layer, Transform hud, MenuSwitcher menus)
     {
         var s = new SchoolSettings { ui = ui };
-        var panel = SchoolWindowFrame.Build(ui, layer, "Settings Window", new Vector2(900f, 620f), Title, out var window);
+        var panel = SchoolWindowFrame.Build(ui, layer, "Settings Window", new Vector2(900f, 700f), Title, out var window);
         s.Window = window;
         s.BuildSensitivity(panel);
-        s.SoundSwitch = s.Switch(panel, "Sound", "Sound effects", -330f, isMusic: false);
-        s.MusicSwitch = s.Switch(panel, "Music", "Music", -440f, isMusic: true);
+        s.SoundSwitch = s.Switch(panel, "Sound", "Sound effects", -320f, isMusic: false);
+        s.MusicSwitch = s.Switch(panel, "Music", "Music", -430f, isMusic: true);
         s.Close = SchoolWindowFrame.Close(ui, panel, menus);
         menus.settingWindow = window;
         s.OpenButton = SchoolWindowFrame.HudButton(ui, hud, "Settings Button", TopRight, new Vector2(-30f, -30f), 96f, MenuIcons.Gear(), menus.ShowSettingsWindow);
