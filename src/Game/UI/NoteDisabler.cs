@@ -5,7 +5,6 @@ namespace Mischief.Game;
 /// <summary>The notice badge on the inventory button: gone for good once the inventory has been opened.</summary>
 public sealed class NoteDisabler : Behaviour
 {
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1716", Justification = "The badge's name in the game's design.")]
     public GameObject? not;
     public bool isInventoryButton;
 

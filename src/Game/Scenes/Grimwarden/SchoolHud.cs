@@ -83,6 +83,7 @@ public sealed class SchoolHud
         scaler.ReferenceResolution = Reference;
         scaler.MatchWidthOrHeight = 0.5f;
         Gameplay = ui.Fill("Gameplay", root.Transform).GameObject;
+        Gameplay.AddComponent<SafeAreaPanel>();
         Gameplay.SetActive(false);
         cutsceneLayer = ui.Fill("Cutscene", root.Transform).Transform;
     }
