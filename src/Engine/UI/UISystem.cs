@@ -30,6 +30,7 @@ public sealed class UISystem
         Strings = new Localization(runtime.Options.SystemLanguage ?? Localization.DetectSystemLanguage());
         router = new PointerRouter(this);
         ScreenRayProvider = MainCameraRay;
+        runtime.Input.PressHitsControl = IsScreenPointOverControl;
     }
 
     internal Runtime Runtime => runtime;
