@@ -154,6 +154,18 @@ public sealed class InventoryScreenTests
     }
 
     [Fact]
+    public void Hotbar_positions_past_the_last_preview_have_none()
+    {
+        using var s = new SchoolScreens();
+        foreach (int id in new[] { 0, 1, 2, 3, 4, 5, 6, 20 }) s.Bus.OnTakeItem!(id, 3, 3);
+        s.Host.Step();
+        s.Screen.InventoryCellPreviews.RemoveRange(6, 2);
+        s.OpenInventory();
+        Assert.Equal("0 1 2 3 4 5", s.Previews);
+        Assert.Equal("0- 1- 2- 3- 4- 5- 6- 20-", s.Rows);
+    }
+
+    [Fact]
     public void The_inventory_button_pops_the_icon_of_an_item_moved_out_and_restarts_for_the_next()
     {
         using var s = new SchoolScreens();
