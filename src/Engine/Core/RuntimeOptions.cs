@@ -16,4 +16,6 @@ public sealed class RuntimeOptions
     public bool RethrowExceptions { get; init; }
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
+    /// <summary>The system's language as a two-letter code ("en", "ru"); null asks the system itself.</summary>
+    public string? SystemLanguage { get; init; }
 }

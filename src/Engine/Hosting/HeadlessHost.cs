@@ -22,6 +22,8 @@ public sealed class HeadlessHost : IDisposable
             RethrowExceptions = options?.RethrowExceptions ?? true,
             ScreenWidth = o.ScreenWidth,
             ScreenHeight = o.ScreenHeight,
+            // Tests read the same texts on every machine unless they choose a language.
+            SystemLanguage = o.SystemLanguage ?? "en",
         });
         Clock = new FixedFrameClock(ticksPerFrame);
     }

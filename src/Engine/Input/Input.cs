@@ -142,6 +142,9 @@ public sealed class Input
     /// </summary>
     public bool CursorFreedByPlayer { get; private set; }
 
+    /// <summary>Whether a press at a screen point lands on an on-screen control (set by the UI).</summary>
+    internal Func<Vector2, bool>? PressHitsControl { get; set; }
+
     /// <summary>The lock the window applies: the game's, unless the player has freed the cursor.</summary>
     public CursorLockMode AppliedCursorLock => CursorFreedByPlayer ? CursorLockMode.None : cursorLock;
 
@@ -259,6 +262,9 @@ public sealed class Input
         for (int b = 0; b < InputSnapshot.MouseButtonCount; b++)
         {
             if (!GetMouseButtonDown(b)) continue;
+            // A press on an on-screen control is for the control: taking the cursor back would move it
+            // off the control before the release, and the click would be lost.
+            if (PressHitsControl?.Invoke(MousePosition) == true) return;
             CursorFreedByPlayer = false;
             return;
         }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Mischief.Engine;
 
 /// <summary>
@@ -7,9 +9,40 @@ namespace Mischief.Engine;
 /// </summary>
 public sealed class Localization
 {
+    public const string DefaultLocale = "en";
+
     readonly Dictionary<(string Locale, string Table), Dictionary<string, string>> tables = new();
     readonly List<LocalizedString> listening = new();
-    string locale = "en";
+    string locale = DefaultLocale;
+
+    public Localization(string systemLanguage = DefaultLocale) => SystemLanguage = Normalize(systemLanguage) ?? DefaultLocale;
+
+    /// <summary>The language the system runs in, as a lower-case two-letter code.</summary>
+    public string SystemLanguage { get; }
+
+    /// <summary>The language of the user's interface: the culture, else the locale variables of the environment, else English.</summary>
+    public static string DetectSystemLanguage()
+    {
+        var culture = CultureInfo.CurrentUICulture;
+        if (!Equals(culture, CultureInfo.InvariantCulture) && Normalize(culture.TwoLetterISOLanguageName) is { } fromCulture) return fromCulture;
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+            if (Normalize(Environment.GetEnvironmentVariable(name)) is { } fromEnvironment) return fromEnvironment;
+        return DefaultLocale;
+    }
+
+    // "ru_RU.UTF-8", "ru-RU" and "RU" all name Russian; "C" and "POSIX" name no language.
+    static string? Normalize(string? language)
+    {
+        if (string.IsNullOrEmpty(language) || language.Length < 2) return null;
+        var code = language[..2].ToLowerInvariant();
+        if (!char.IsAsciiLetter(code[0]) || !char.IsAsciiLetter(code[1])) return null;
+        if (language.Length > 2 && char.IsAsciiLetter(language[2])) return null;
+        return code;
+    }
+
+    /// <summary>Makes the system's language current when some table exists in it, otherwise <paramref name="fallback"/>.</summary>
+    public void UseSystemLanguage(string fallback = DefaultLocale) =>
+        Locale = tables.Keys.Any(k => k.Locale == SystemLanguage) ? SystemLanguage : fallback;
 
     public string Locale
     {

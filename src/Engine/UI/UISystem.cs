@@ -27,9 +27,10 @@ public sealed class UISystem
     {
         this.runtime = runtime;
         Screen = new UIScreen(runtime.Options.ScreenWidth, runtime.Options.ScreenHeight);
-        Strings = new Localization();
+        Strings = new Localization(runtime.Options.SystemLanguage ?? Localization.DetectSystemLanguage());
         router = new PointerRouter(this);
         ScreenRayProvider = MainCameraRay;
+        runtime.Input.PressHitsControl = IsScreenPointOverControl;
     }
 
     internal Runtime Runtime => runtime;

@@ -97,4 +97,43 @@ public sealed class CursorReleaseTests
         }
         Assert.Equal(applied, input.AppliedCursorLock);
     }
+
+    [Fact]
+    public void AClickOnAnOnScreenButtonAfterEscPressesItAndLeavesTheCursorFree()
+    {
+        using var host = new HeadlessHost();
+        Button button = null!;
+        host.Runtime.Scenes.Add("s", rt =>
+        {
+            var canvas = rt.CreateObject("Canvas").AddComponent<Canvas>();
+            var rect = rt.CreateObject("Gear", canvas.Transform).AddComponent<RectTransform>();
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1f, 1f);
+            rect.SizeDelta = new Vector2(100f, 100f);
+            rect.GameObject.AddComponent<Image>().RaycastTarget = true;
+            button = rect.GameObject.AddComponent<Button>();
+        });
+        host.LoadScene(0);
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var input = host.Runtime.Input;
+        input.CursorLock = CursorLockMode.Locked;
+        host.Step();
+        Tap(host, KeyCode.Escape);
+
+        var onButton = new Vector2(host.Runtime.UI.Screen.Width - 50f, host.Runtime.UI.Screen.Height - 50f);
+        host.Input.SetMousePosition(onButton);
+        host.Input.MouseDown();
+        host.Step();
+        Assert.True(input.CursorFreedByPlayer);
+        host.Input.MouseUp();
+        host.Step();
+        Assert.Equal(1, clicks);
+        Assert.True(input.CursorFreedByPlayer);
+
+        // Anywhere else a press takes the cursor back, as before.
+        host.Input.SetMousePosition(new Vector2(200f, 200f));
+        Click(host);
+        Assert.False(input.CursorFreedByPlayer);
+        Assert.Equal(1, clicks);
+    }
 }

@@ -5,6 +5,25 @@ namespace Mischief.Game.Tests.SDK;
 public sealed class AdManagerTests
 {
     [Fact]
+    public void TheCountdownInASceneWithoutRunTimeTextsShowsTheBareNumberAndStillResumes()
+    {
+        using var rig = new AdRig();
+        rig.StepToGameTime(10f);
+        rig.ChooseSchool();
+        rig.Host.Step(2);
+        GameManager.Instance!.RuntimeUI = null;
+        var panel = rig.Ads.interstitialUIPanel!;
+
+        Assert.True(rig.Until(() => panel.ActiveSelf, 70f));
+        Assert.Equal("3", rig.Ads.textAdBreak!.Value);
+        Assert.True(rig.Until(() => !panel.ActiveSelf, 4f));
+        rig.Host.Step(2);
+        rig.Card.closeButton!.Press();
+        rig.Host.Step(2);
+        Assert.Equal(1f, rig.TimeScale);
+    }
+
+    [Fact]
     public void AutomaticInterstitialsComeAfterTheCooldownWithACountdownThatPausesTheGame()
     {
         using var rig = new AdRig();
@@ -17,12 +36,12 @@ public sealed class AdManagerTests
         float shownAt = rig.Now;
         Assert.InRange(shownAt, 70f, 70.6f);
         Assert.Equal(0f, rig.TimeScale);
-        // The school has no run-time texts yet: the bare number.
-        Assert.Equal("3", rig.Ads.textAdBreak!.Value);
+        // The school's run-time texts give the countdown its words.
+        Assert.Equal("Ad break in 3", rig.Ads.textAdBreak!.Value);
         rig.Host.StepSeconds(1.1f);
-        Assert.Equal("2", rig.Ads.textAdBreak.Value);
+        Assert.Equal("Ad break in 2", rig.Ads.textAdBreak.Value);
         rig.Host.StepSeconds(1f);
-        Assert.Equal("1", rig.Ads.textAdBreak.Value);
+        Assert.Equal("Ad break in 1", rig.Ads.textAdBreak.Value);
         Assert.Equal(shownAt, rig.Now);
         Assert.True(rig.Until(() => !panel.ActiveSelf, 1.5f));
         rig.Host.Step(2);

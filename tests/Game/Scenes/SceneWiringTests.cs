@@ -24,10 +24,6 @@ public sealed class SceneWiringTests
     /// <summary>What the school still waits for: parts being built now. Drop a row when its part is wired.</summary>
     static readonly string[] SchoolNotBuiltYet =
     [
-        // The inventory screen and the gifts.
-        "MenuSwitcher.inventoryMenu", "Inventory.openInventoryButton",
-        // The services: ads, rewards, run-time texts and the settings window.
-        "GameManager.RuntimeUI", "MenuSwitcher.settingWindow",
         // The held items' own components.
         "FirstPersonController.webShooter",
     ];

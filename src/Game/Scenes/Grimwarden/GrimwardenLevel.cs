@@ -76,6 +76,7 @@ public sealed class GrimwardenLevel
         Hub.EventManager = go.AddComponent<EventManager>();
         Hub.SoundManager = go.AddComponent<SoundManager>();
         Hub.MenuSwitcher = go.AddComponent<MenuSwitcher>();
+        EpisodeTexts.Build(rt, Hub);
         Hub.activObjects.AddRange(Pranks);
     }
 

@@ -52,6 +52,8 @@ public sealed class SchoolHud
         hud.Hotbar = SchoolHotbar.Build(hud.ui, hud.Gameplay.Transform, level.Hub);
         hud.BuildCutsceneLayer();
         hud.Windows = SchoolWindows.Build(hud.ui, hud.Canvas.Transform, level.Hub.MenuSwitcher!, hud.Gameplay);
+        SchoolSettings.Build(hud.ui, hud.Canvas.Transform, hud.Gameplay.Transform, level.Hub.MenuSwitcher!);
+        SchoolInventoryScreen.Build(hud.ui, hud.Canvas.Transform, hud.Hotbar, level.Hub);
         hud.BuildTutorial(rt, level);
         level.Hub.TaskManager = hud.Tasks;
         level.Hub.TutorialLineRenderer = hud.GuideLine;
@@ -81,6 +83,7 @@ public sealed class SchoolHud
         scaler.ReferenceResolution = Reference;
         scaler.MatchWidthOrHeight = 0.5f;
         Gameplay = ui.Fill("Gameplay", root.Transform).GameObject;
+        Gameplay.AddComponent<SafeAreaPanel>();
         Gameplay.SetActive(false);
         cutsceneLayer = ui.Fill("Cutscene", root.Transform).Transform;
     }
