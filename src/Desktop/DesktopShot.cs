@@ -10,7 +10,8 @@ namespace Mischief.Desktop;
 /// steady 60 frames a second of game time with scripted keys and saves screenshots at chosen frames.
 /// Keys: "W@10-70" holds W over frames 10 to 70, "F@90" taps F at frame 90, "LookX@20-29=100" moves the mouse
 /// 100 pixels right on each of frames 20 to 29 (LookY up), "Click@95=640:210" clicks at that screen point
-/// (from the bottom left) at frame 95; a demo's named script is such a plan.
+/// (from the bottom left) at frame 95, "Mouse@100-160" holds the left button over frames 100 to 160; a demo's
+/// named script is such a plan.
 /// </summary>
 public static class DesktopShot
 {
@@ -23,6 +24,7 @@ public static class DesktopShot
         Game.PrankTestLevel.Register(scenes, mobile: phone);
         Game.InventoryTestLevel.Register(scenes, mobile: phone);
         Game.InventoryTestLevel.Register(scenes, "InventoryTestLevelPhone", mobile: true);
+        Game.GunTestLevel.Register(scenes, mobile: phone);
         foreach (var demo in Game.DemoScenes.All) scenes.Add(demo.Name, demo.Build);
     }
 
@@ -52,6 +54,7 @@ public static class DesktopShot
             if (scene < 0 || plan == null) status = 64;
             else
             {
+                var holds = ParseMouseHolds(ref plan);
                 var looks = ParseLooks(ref plan);
                 var script = ParseKeys(plan);
                 runtime.Scenes.LoadNow(scene);
@@ -66,6 +69,11 @@ public static class DesktopShot
                         else if (frame == to) input.Release(key);
                     }
                     autoplay?.Frame(runtime, input);
+                    foreach (var (from, to) in holds)
+                    {
+                        if (frame == from) input.MouseDown();
+                        else if (frame == to) input.MouseUp();
+                    }
                     foreach (var (click, from, to, value) in looks)
                     {
                         if (frame < from || frame > to) continue;
@@ -128,6 +136,26 @@ public static class DesktopShot
             return o.At.Count <= 1 ? o.Shot : Path.ChangeExtension(o.Shot, null) + "-" + frame + ".png";
         if (o.ShotsDir != null && frame > 0 && frame % o.Every == 0) return Path.Combine(o.ShotsDir, $"frame-{frame:0000}.png");
         return null;
+    }
+
+    /// <summary>Takes the holds of the left mouse button ("Mouse@from-to") out of the plan.</summary>
+    static List<(int From, int To)> ParseMouseHolds(ref string plan)
+    {
+        var holds = new List<(int, int)>();
+        var rest = new List<string>();
+        foreach (var part in plan.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!part.StartsWith("Mouse@", StringComparison.OrdinalIgnoreCase))
+            {
+                rest.Add(part);
+                continue;
+            }
+            var span = part["Mouse@".Length..].Split('-');
+            int from = int.Parse(span[0], CultureInfo.InvariantCulture);
+            holds.Add((from, span.Length > 1 ? int.Parse(span[1], CultureInfo.InvariantCulture) : from + 1));
+        }
+        plan = string.Join(",", rest);
+        return holds;
     }
 
     /// <summary>Takes the mouse moves ("LookX@from-to=pixels") and clicks ("Click@frame=x:y") out of the plan.</summary>

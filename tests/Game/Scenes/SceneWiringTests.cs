@@ -28,8 +28,6 @@ public sealed class SceneWiringTests
         "MenuSwitcher.inventoryMenu", "MenuSwitcher.giftMenu", "Inventory.openInventoryButton",
         // The services: ads, rewards, run-time texts and the settings window.
         "GameManager.InterstitialShowner", "GameManager.RewardManager", "GameManager.RuntimeUI", "MenuSwitcher.settingWindow",
-        // The held items' own components.
-        "FirstPersonController.webShooter",
     ];
 
     /// <summary>Test levels and demos try out one part: the hub's other parts, windows and sounds may stay empty.</summary>
@@ -43,7 +41,6 @@ public sealed class SceneWiringTests
         "SoundManager.openSafe", "SoundManager.succsessfull",
         "MusicManager.activeMusic", "MusicManager.fxBoomBoxTwo", "MusicManager.fxBoomboxOne", "MusicManager.musicBoombox",
         "MusicManager.transitionOne", "MusicManager.transitionTwo",
-        "FirstPersonController.webShooter",
         "HidePlayer.armatureHand", "HidePlayer.handOne", "HideObject.hide", "HideObject.unhide",
         "Inventory.openInventoryButton",
     ];

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Mischief.Engine;
+
+namespace Mischief.Game;
+
+/// <summary>
+/// The hotbar sandbox with the bot patrolling it and movable crates to shoot, bubble and carry: the pistols,
+/// the bubble gun, the web shooter and the gravity gun are handed out by the item panel like every item. One
+/// crate takes hits through a lid of its own, a collider on a child object. G counts the game tutorial as
+/// shown, which a bubble needs before it may hold the bot.
+/// </summary>
+public sealed class GunTestLevel
+{
+    public static readonly Vector3 BotStart = new(0f, 0f, 6f);
+    public static readonly Vector3 CratePosition = new(-3f, 0.4f, 1f);
+    public static readonly Vector3 LiddedCratePosition = new(3f, 0.4f, 1f);
+    public static readonly Vector3 TallCratePosition = new(-6f, 0.6f, -2f);
+
+    public InventoryTestLevel Inventory { get; private set; } = null!;
+    public PlayerTestLevel Base => Inventory.Base;
+    public GameManager Hub => Inventory.Hub;
+    public BotAIController Bot { get; private set; } = null!;
+    public MoveObject Crate { get; private set; } = null!;
+    public MoveObject LiddedCrate { get; private set; } = null!;
+    public MoveObject TallCrate { get; private set; } = null!;
+    public Collider Lid { get; private set; } = null!;
+
+    public static void Register(SceneManager scenes, string sceneName = "GunTestLevel", bool mobile = false) =>
+        scenes.Add(sceneName, rt => Build(rt, mobile));
+
+    public static GunTestLevel Build(Runtime rt, bool mobile = false)
+    {
+        var level = new GunTestLevel { Inventory = InventoryTestLevel.Build(rt, mobile) };
+        level.BuildCrates(rt);
+        level.BuildBot(rt);
+        var switcher = rt.CreateObject("Tutorial Switch").AddComponent<GameTutorialSwitch>();
+        switcher.caption = level.Caption(rt);
+        return level;
+    }
+
+    void BuildCrates(Runtime rt)
+    {
+        var wood = new Color(0.78f, 0.56f, 0.3f);
+        Crate = MovableCrate(rt, "Crate", CratePosition, new Vector3(0.8f, 0.8f, 0.8f), wood);
+        TallCrate = MovableCrate(rt, "Tall Crate", TallCratePosition, new Vector3(0.7f, 1.2f, 0.7f), new Color(0.55f, 0.65f, 0.4f));
+        LiddedCrate = MovableCrate(rt, "Lidded Crate", LiddedCratePosition, new Vector3(0.8f, 0.6f, 0.8f), new Color(0.35f, 0.5f, 0.75f));
+        LiddedCrate.Transform.Position = LiddedCratePosition + new Vector3(0f, -0.1f, 0f);
+        var lid = rt.CreateObject("Lid", LiddedCrate.Transform);
+        lid.Layer = LiddedCrate.GameObject.Layer;
+        lid.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
+        var box = lid.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.9f, 0.1f, 0.9f);
+        var look = lid.AddComponent<MeshRenderer>();
+        look.Mesh = Primitives.Box(box.Size);
+        look.SharedMaterial = new Material(new Color(0.9f, 0.85f, 0.3f), "Lid");
+        Lid = box;
+    }
+
+    static MoveObject MovableCrate(Runtime rt, string name, Vector3 position, Vector3 size, Color color)
+    {
+        var go = rt.CreateObject(name);
+        go.Layer = rt.Physics.NameToLayer("MoveObject");
+        go.Transform.Position = position;
+        go.AddComponent<BoxCollider>().Size = size;
+        go.AddComponent<Rigidbody>().IsKinematic = true;
+        var gfx = rt.CreateObject(name + " Model", go.Transform);
+        gfx.Layer = go.Layer;
+        var look = gfx.AddComponent<MeshRenderer>();
+        look.Mesh = Primitives.Box(size);
+        look.SharedMaterial = new Material(color, name);
+        var prop = go.AddComponent<MoveObject>();
+        prop.gfxObject = gfx.Transform;
+        return prop;
+    }
+
+    void BuildBot(Runtime rt)
+    {
+        Hub.MusicManager ??= Hub.GameObject.AddComponent<MusicManager>();
+        var surface = rt.CreateObject("NavMesh").AddComponent<NavMeshSurface>();
+        surface.AgentRadius = 0.4f;
+        surface.AgentHeight = 1.8f;
+        surface.LayerMask = PhysicsWorld.AllLayers & ~(1 << rt.Physics.NameToLayer("MoveObject")) & ~(1 << rt.Physics.NameToLayer("Player"));
+        Bot = BotBuilder.Build(rt, new BotBuildOptions { Position = BotStart, Yaw = 180f, SpawnPosition = BotStart, MoveFirstPosition = new Vector3(4f, 0f, 6f) });
+        Hub.BotAIController = Bot;
+        rt.CreateObject("Patrol Start").AddComponent<PatrolStart>().bot = Bot;
+    }
+
+    Text Caption(Runtime rt)
+    {
+        var hud = Base.Menus.gamePlayMenu!.Transform;
+        var rect = PlayerTestLevel.Rect(rt, "Tutorial Caption", hud, 30f, 30f, 600f, 40f);
+        var text = rect.GameObject.AddComponent<Text>();
+        text.FontSize = 22;
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>Sends the bot on patrol as the end of the opening cutscene would.</summary>
+    public sealed class PatrolStart : Behaviour
+    {
+        public BotAIController? bot;
+        protected override void Start() => bot?.StartMoveOnEndCutScene();
+    }
+
+    /// <summary>G marks the game tutorial shown, as finishing it does; the caption says which way it stands.</summary>
+    public sealed class GameTutorialSwitch : Behaviour
+    {
+        public KeyCode key = KeyCode.G;
+        public Text? caption;
+
+        protected override void Update()
+        {
+            var data = GameManager.InstanceIn(Runtime)?.Data;
+            if (!data.Exists()) return;
+            if (Runtime.Input.GetKeyDown(key)) data.CompleteGameTutorial();
+            if (caption.Exists())
+                caption.Value = data.GetGameTutorialShowned() ? "Game tutorial shown: bubbles hold the bot" : "G  count the game tutorial as shown (bubbles then hold the bot)";
+        }
+    }
+}
