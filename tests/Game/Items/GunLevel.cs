@@ -10,7 +10,7 @@ internal sealed class GunLevel : IDisposable
 
     public GunLevel(bool mobile = false, bool botActive = false)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(new RuntimeOptions { AudioBackend = Sounds });
         var rt = Host.Runtime;
         rt.Scenes.Add("guns", r => Level = GunTestLevel.Build(r, mobile));
         rt.UI.PointerSource = () =>
@@ -29,6 +29,8 @@ internal sealed class GunLevel : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    /// <summary>Every clip started, in order.</summary>
+    public SoundRecorder Sounds { get; } = new();
     public GunTestLevel Level { get; private set; } = null!;
     public Runtime Runtime => Host.Runtime;
     public ScriptedInputSource Input => Host.Input;
@@ -87,4 +89,17 @@ internal sealed class GunLevel : IDisposable
     public List<BubbleBullet> Bubbles => Runtime.FindObjectsByType<BubbleBullet>();
 
     public void Dispose() => Host.Dispose();
+
+    internal sealed class SoundRecorder : IAudioBackend
+    {
+        public List<string> Played { get; } = new();
+        public int Count(string clip) => Played.Count(p => p == clip);
+        public void Play(int voice, AudioClip clip, VoiceMix mix, bool loop) => Played.Add(clip.Name);
+        public void SetVoice(int voice, VoiceMix mix) { }
+        public void Pause(int voice) { }
+        public void Resume(int voice) { }
+        public void Stop(int voice) { }
+        public void EndFrame() { }
+        public void Dispose() { }
+    }
 }
