@@ -6,12 +6,15 @@ namespace Mischief.Game;
 /// <summary>
 /// The hotbar sandbox with the bot patrolling it and movable crates to shoot, bubble and carry: the pistols,
 /// the bubble gun, the web shooter and the gravity gun are handed out by the item panel like every item. One
-/// crate takes hits through a lid of its own, a collider on a child object. G counts the game tutorial as
-/// shown, which a bubble needs before it may hold the bot.
+/// crate takes hits through a lid of its own, a collider on a child object. The guns are in the hotbar from
+/// the start (keys 1 to 5, the bubble gun last and in hand). G counts the game tutorial as shown, which a
+/// bubble needs before it may hold the bot.
 /// </summary>
 public sealed class GunTestLevel
 {
     public static readonly Vector3 BotStart = new(0f, 0f, 6f);
+    /// <summary>The pistol, the super pistol, the gravity gun, the web shooter and the bubble gun.</summary>
+    public static readonly int[] GunIds = [2, 6, 4, 21, 23];
     public static readonly Vector3 CratePosition = new(-3f, 0.4f, 1f);
     public static readonly Vector3 LiddedCratePosition = new(3f, 0.4f, 1f);
     public static readonly Vector3 TallCratePosition = new(-6f, 0.6f, -2f);
@@ -35,6 +38,7 @@ public sealed class GunTestLevel
         level.BuildBot(rt);
         var switcher = rt.CreateObject("Tutorial Switch").AddComponent<GameTutorialSwitch>();
         switcher.caption = level.Caption(rt);
+        rt.CreateObject("Gun Rack").AddComponent<GunRack>().ids.AddRange(GunIds);
         return level;
     }
 
@@ -101,6 +105,20 @@ public sealed class GunTestLevel
     {
         public BotAIController? bot;
         protected override void Start() => bot?.StartMoveOnEndCutScene();
+    }
+
+    /// <summary>Hands its items to the hotbar once the level has started, as pickups would.</summary>
+    public sealed class GunRack : Behaviour
+    {
+        public List<int> ids = new();
+        public int strength = 20;
+
+        protected override void Start()
+        {
+            var bus = GameManager.InstanceIn(Runtime)?.EventManager;
+            if (!bus.Exists()) return;
+            foreach (int id in ids) bus.OnTakeItem?.Invoke(id, strength, strength);
+        }
     }
 
     /// <summary>G marks the game tutorial shown, as finishing it does; the caption says which way it stands.</summary>
