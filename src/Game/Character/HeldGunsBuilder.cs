@@ -36,7 +36,7 @@ public static class HeldGunsBuilder
         gun.handAnimation = hands;
         gun.bulletPrefab = dart;
         gun.isInfinityItem = infinity;
-        gun.coolDown = infinity ? 0.12f : 0.4f;
+        gun.coolDown = infinity ? 0.1f : 0.4f;
         gun.shotCD = infinity ? 0.12f : 0.05f;
         gun.throwForce = 2.5f;
         gun.shotPoint = Muzzle(rt, view, held.Name + " Muzzle", new Vector3(0.17f, -0.14f, 0.75f));

@@ -13,6 +13,8 @@ namespace Mischief.Game;
 public sealed class GunTestLevel
 {
     public static readonly Vector3 BotStart = new(0f, 0f, 6f);
+    /// <summary>The bot first walks straight at the player's spawn, into the line of fire, then patrols.</summary>
+    public static readonly Vector3 BotFirstStop = new(0f, 0f, 0f);
     /// <summary>The pistol, the super pistol, the gravity gun, the web shooter and the bubble gun.</summary>
     public static readonly int[] GunIds = [2, 6, 4, 21, 23];
     public static readonly Vector3 CratePosition = new(-3f, 0.4f, 1f);
@@ -84,7 +86,7 @@ public sealed class GunTestLevel
         surface.AgentRadius = 0.4f;
         surface.AgentHeight = 1.8f;
         surface.LayerMask = PhysicsWorld.AllLayers & ~(1 << rt.Physics.NameToLayer("MoveObject")) & ~(1 << rt.Physics.NameToLayer("Player"));
-        Bot = BotBuilder.Build(rt, new BotBuildOptions { Position = BotStart, Yaw = 180f, SpawnPosition = BotStart, MoveFirstPosition = new Vector3(4f, 0f, 6f) });
+        Bot = BotBuilder.Build(rt, new BotBuildOptions { Position = BotStart, Yaw = 180f, SpawnPosition = BotStart, MoveFirstPosition = BotFirstStop });
         Hub.BotAIController = Bot;
         rt.CreateObject("Patrol Start").AddComponent<PatrolStart>().bot = Bot;
     }
@@ -92,7 +94,7 @@ public sealed class GunTestLevel
     Text Caption(Runtime rt)
     {
         var hud = Base.Menus.gamePlayMenu!.Transform;
-        var rect = PlayerTestLevel.Rect(rt, "Tutorial Caption", hud, 30f, 30f, 600f, 40f);
+        var rect = PlayerTestLevel.Rect(rt, "Tutorial Caption", hud, 30f, rt.Options.ScreenHeight - 230f, 700f, 40f);
         var text = rect.GameObject.AddComponent<Text>();
         text.FontSize = 22;
         text.Alignment = TextAnchor.MiddleLeft;
@@ -107,7 +109,7 @@ public sealed class GunTestLevel
         protected override void Start() => bot?.StartMoveOnEndCutScene();
     }
 
-    /// <summary>Hands its items to the hotbar once the level has started, as pickups would.</summary>
+    /// <summary>Hands the hotbar the items it does not hold yet (it keeps them from one play to the next) once the level has started, as pickups would.</summary>
     public sealed class GunRack : Behaviour
     {
         public List<int> ids = new();
@@ -115,9 +117,12 @@ public sealed class GunTestLevel
 
         protected override void Start()
         {
-            var bus = GameManager.InstanceIn(Runtime)?.EventManager;
+            var hub = GameManager.InstanceIn(Runtime);
+            var bus = hub?.EventManager;
             if (!bus.Exists()) return;
-            foreach (int id in ids) bus.OnTakeItem?.Invoke(id, strength, strength);
+            var hotbar = hub!.Inventory;
+            foreach (int id in ids)
+                if (!hotbar.Exists() || !hotbar.HasItem(id)) bus.OnTakeItem?.Invoke(id, strength, strength);
         }
     }
 
