@@ -126,6 +126,25 @@ public sealed class GravityGunTests
     }
 
     [Fact]
+    public void AnOpenWindowStopsTheMouseFromSwitchingTheGunOnButNotOff()
+    {
+        using var g = new GunLevel();
+        g.Equip(4);
+        g.Aim(Stand, 0f, Pitch);
+        g.Level.Hub.IsOpenOtherWindow = true;
+        g.MouseDown();
+        Assert.False(g.GravGun.isActive);
+        g.MouseUp();
+        g.Level.Hub.IsOpenOtherWindow = false;
+        g.MouseDown();
+        Assert.True(g.GravGun.isActive);
+        g.Level.Hub.IsOpenOtherWindow = true;
+        g.MouseUp();
+        Assert.False(g.GravGun.isActive);
+        Assert.Equal(0, g.Charges);
+    }
+
+    [Fact]
     public void PuttingTheGunAwayLeavesItOnAndTheBodyHeld()
     {
         using var g = new GunLevel();

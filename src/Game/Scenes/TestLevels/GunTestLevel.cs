@@ -19,7 +19,7 @@ public sealed class GunTestLevel
     public static readonly int[] GunIds = [2, 6, 4, 21, 23];
     public static readonly Vector3 CratePosition = new(-3f, 0.4f, 1f);
     public static readonly Vector3 LiddedCratePosition = new(3f, 0.4f, 1f);
-    public static readonly Vector3 TallCratePosition = new(-6f, 0.6f, -2f);
+    public static readonly Vector3 TallCratePosition = new(-6f, 1f, -2f);
 
     public InventoryTestLevel Inventory { get; private set; } = null!;
     public PlayerTestLevel Base => Inventory.Base;
@@ -48,7 +48,7 @@ public sealed class GunTestLevel
     {
         var wood = new Color(0.78f, 0.56f, 0.3f);
         Crate = MovableCrate(rt, "Crate", CratePosition, new Vector3(0.8f, 0.8f, 0.8f), wood);
-        TallCrate = MovableCrate(rt, "Tall Crate", TallCratePosition, new Vector3(0.7f, 1.2f, 0.7f), new Color(0.55f, 0.65f, 0.4f));
+        TallCrate = MovableCrate(rt, "Tall Crate", TallCratePosition, new Vector3(0.7f, 2f, 0.7f), new Color(0.55f, 0.65f, 0.4f));
         LiddedCrate = MovableCrate(rt, "Lidded Crate", LiddedCratePosition, new Vector3(0.8f, 0.6f, 0.8f), new Color(0.35f, 0.5f, 0.75f));
         LiddedCrate.Transform.Position = LiddedCratePosition + new Vector3(0f, -0.1f, 0f);
         var lid = rt.CreateObject("Lid", LiddedCrate.Transform);
@@ -137,8 +137,9 @@ public sealed class GunTestLevel
             var data = GameManager.InstanceIn(Runtime)?.Data;
             if (!data.Exists()) return;
             if (Runtime.Input.GetKeyDown(key)) data.CompleteGameTutorial();
-            if (caption.Exists())
-                caption.Value = data.GetGameTutorialShowned() ? "Game tutorial shown: bubbles hold the bot" : "G  count the game tutorial as shown (bubbles then hold the bot)";
+            if (!caption.Exists()) return;
+            if (data.GetGameTutorialShowned()) caption.Value = "Game tutorial shown: bubbles hold the bot";
+            else caption.Value = Runtime.Input.KeyboardPresent ? "G  count the game tutorial as shown (bubbles then hold the bot)" : "";
         }
     }
 }
