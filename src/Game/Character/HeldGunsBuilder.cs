@@ -40,7 +40,7 @@ public static class HeldGunsBuilder
         gun.shotCD = infinity ? 0.12f : 0.05f;
         gun.throwForce = 2.5f;
         gun.shotPoint = Muzzle(rt, view, held.Name + " Muzzle", new Vector3(0.17f, -0.14f, 0.75f));
-        gun.shotSound = Source(held, GunSounds.GlockShot, loop: false);
+        gun.shotSound = Source(held, GunSounds.GlockShot);
     }
 
     static void BubbleGun(Runtime rt, GameObject held, HandAnimation hands, Transform view)
@@ -52,7 +52,7 @@ public static class HeldGunsBuilder
         gun.shotCD = 0.1f;
         gun.throwForce = 0.7f;
         gun.shotPoint = Muzzle(rt, view, "BubbleGun Muzzle", new Vector3(0.2f, -0.12f, 0.8f));
-        gun.shotSound = Source(held, GunSounds.BubbleShot, loop: false);
+        gun.shotSound = Source(held, GunSounds.BubbleShot);
     }
 
     static WebShooter WebShooter(Runtime rt, GameObject held, HandAnimation hands, int worldLayers)
@@ -61,9 +61,9 @@ public static class HeldGunsBuilder
         shooter.handAnimation = hands;
         shooter.hitLayers = worldLayers;
         shooter.localStartPoint = new Vector3(0f, 0.045f, 0.09f);
-        shooter.shot = Source(held, GunSounds.WebShot, loop: true);
-        shooter.cd = Source(held, GunSounds.WebCooldown, loop: false);
-        shooter.hit = Source(held, GunSounds.WebHit, loop: false);
+        shooter.shot = Source(held, GunSounds.WebShot);
+        shooter.cd = Source(held, GunSounds.WebCooldown);
+        shooter.hit = Source(held, GunSounds.WebHit);
 
         var web = rt.CreateObject("Web", held.Transform).AddComponent<LineRenderer>();
         web.UseWorldSpace = false;
@@ -93,9 +93,9 @@ public static class HeldGunsBuilder
         var gun = held.AddComponent<GravityGunController>();
         gun.handAnimation = hands;
         gun.moveObjectLayer = 1 << rt.Physics.NameToLayer("MoveObject");
-        gun.gravWorkSound = Source(held, GunSounds.GravWork, loop: true);
-        gun.get = Source(rt.CreateObject("Grab Sound", held.Transform), GunSounds.GravGet, loop: false);
-        gun.drop = Source(rt.CreateObject("Drop Sound", held.Transform), GunSounds.GravDrop, loop: false);
+        gun.gravWorkSound = Source(held, GunSounds.GravWork);
+        gun.get = Source(rt.CreateObject("Grab Sound", held.Transform), GunSounds.GravGet);
+        gun.drop = Source(rt.CreateObject("Drop Sound", held.Transform), GunSounds.GravDrop);
         var beam = rt.CreateObject("Beam", held.Transform).AddComponent<LineRenderer>();
         beam.UseWorldSpace = false;
         beam.StartWidth = 0.03f;
@@ -131,7 +131,7 @@ public static class HeldGunsBuilder
         Part(rt, root, Primitives.Box(new Vector3(0.004f, 0.03f, 0.05f)), DartFins, new Vector3(0f, -0.07f, 0f));
         var dart = root.AddComponent<GlockBullet>();
         dart.rb = rb;
-        dart.bulletConnect = Source(root, GunSounds.DartHit, loop: false);
+        dart.bulletConnect = Source(root, GunSounds.DartHit);
         return dart;
     }
 
@@ -150,10 +150,10 @@ public static class HeldGunsBuilder
         var bubble = root.AddComponent<BubbleBullet>();
         bubble.rb = rb;
         bubble.sphereCollider = sphere;
-        bubble.hit = Source(root, GunSounds.BubbleHit, loop: false);
+        bubble.hit = Source(root, GunSounds.BubbleHit);
         var pop = rt.CreateTemplate("Pop Sound");
         pop.Transform.SetParent(root.Transform, false);
-        bubble.destroy = Source(pop, GunSounds.BubblePop, loop: false);
+        bubble.destroy = Source(pop, GunSounds.BubblePop);
         bubble.fx = Droplets(rt, root);
         return bubble;
     }
@@ -195,12 +195,12 @@ public static class HeldGunsBuilder
         return go;
     }
 
-    static AudioSource Source(GameObject on, string clip, bool loop)
+    static AudioSource Source(GameObject on, string clip)
     {
         var source = on.AddComponent<AudioSource>();
         source.Clip = GunSounds.Clip(clip);
         source.PlayOnAwake = false;
-        source.Loop = loop;
+        source.Loop = GunSounds.Loops(clip);
         return source;
     }
 }

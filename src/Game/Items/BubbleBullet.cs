@@ -62,8 +62,8 @@ public sealed class BubbleBullet : Behaviour
 
         if (collision.GameObject.CompareTag("Bot"))
         {
-            var bot = collision.GameObject.GetComponent<BotAIController>() ?? HeldItemButton.Bot(this);
-            if (bot.Exists() && !bot.GetCaptureBubbleStateActive() && HeldItemButton.GameTutorialShowned(this))
+            var bot = collision.GameObject.GetComponent<BotAIController>() ?? HeldItemHub.Bot(this);
+            if (bot.Exists() && !bot.GetCaptureBubbleStateActive() && HeldItemHub.GameTutorialShowned(this))
             {
                 isAttached = true;
                 captureTime = BotCaptureTime;

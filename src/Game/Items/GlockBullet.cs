@@ -42,7 +42,7 @@ public sealed class GlockBullet : Behaviour
         }
         Transform.SetParent(collision.Transform, true);
         if (!collision.GameObject.CompareTag("Bot")) return;
-        var bot = HeldItemButton.Bot(this);
+        var bot = HeldItemHub.Bot(this);
         if (bot == null || bot.GetCaptureBubbleStateActive()) return;
         var slowdown = bot.Dependencies?.SpeedSlowdown;
         if (slowdown.Exists()) slowdown.SlowdownSpeed();

@@ -63,13 +63,13 @@ public sealed class GravityGunController : Behaviour
 
     protected override void OnEnable()
     {
-        var button = HeldItemButton.Show(this);
+        var button = HeldItemHub.Show(this);
         if (button == null) return;
         button.SetAction(AttackActionType.PointerDown, ActivateGravityGun);
         button.SetAction(AttackActionType.PointerUp, DeactivateGravityGun);
     }
 
-    protected override void OnDisable() => HeldItemButton.Release();
+    protected override void OnDisable() => HeldItemHub.Release();
 
     public void ActivateGravityGun()
     {
@@ -142,8 +142,8 @@ public sealed class GravityGunController : Behaviour
         var input = Runtime.Input;
         if (input.MousePresent)
         {
-            bool desktop = !HeldItemButton.IsPhone(this);
-            if (input.GetMouseButtonDown(0) && !HeldItemButton.WindowOpen(this) && desktop) ActivateGravityGun();
+            bool desktop = !HeldItemHub.IsPhone(this);
+            if (input.GetMouseButtonDown(0) && !HeldItemHub.WindowOpen(this) && desktop) ActivateGravityGun();
             else if (input.GetMouseButtonUp(0) && desktop) DeactivateGravityGun();
         }
         if (!isActive) return;

@@ -36,7 +36,7 @@ public abstract class RepeatingGun : Behaviour
 
     protected override void OnEnable()
     {
-        var button = HeldItemButton.Show(this);
+        var button = HeldItemHub.Show(this);
         if (button == null) return;
         if (AutoFire)
         {
@@ -51,15 +51,15 @@ public abstract class RepeatingGun : Behaviour
     {
         canAttack = true;
         StopAutoFire();
-        HeldItemButton.Release();
+        HeldItemHub.Release();
     }
 
     protected override void Update()
     {
         var input = Runtime.Input;
         if (!input.MousePresent) return;
-        bool desktop = !HeldItemButton.IsPhone(this);
-        bool windowOpen = HeldItemButton.WindowOpen(this);
+        bool desktop = !HeldItemHub.IsPhone(this);
+        bool windowOpen = HeldItemHub.WindowOpen(this);
         if (input.GetMouseButtonDown(0) && canAttack && !windowOpen && desktop) Shot();
         if (!AutoFire) return;
         if (input.GetMouseButton(0) && autoFireSubscription == null && !windowOpen && desktop) StartAutoFire();

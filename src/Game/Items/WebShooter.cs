@@ -68,13 +68,13 @@ public class WebShooter : Behaviour
 
     protected override void OnEnable()
     {
-        var button = HeldItemButton.Show(this);
+        var button = HeldItemHub.Show(this);
         if (button == null) return;
         button.SetAction(AttackActionType.PointerDown, Shot);
         button.SetAction(AttackActionType.PointerUp, Deactivate);
     }
 
-    protected override void OnDisable() => HeldItemButton.Release();
+    protected override void OnDisable() => HeldItemHub.Release();
 
     public void UpdateCooldownColor(float t)
     {
@@ -134,7 +134,7 @@ public class WebShooter : Behaviour
         }
 
         var input = Runtime.Input;
-        if (!HeldItemButton.IsPhone(this) && !HeldItemButton.WindowOpen(this) && input.MousePresent)
+        if (!HeldItemHub.IsPhone(this) && !HeldItemHub.WindowOpen(this) && input.MousePresent)
         {
             if (input.GetMouseButtonDown(0)) Shot();
             else if (input.GetMouseButtonUp(0)) Deactivate();

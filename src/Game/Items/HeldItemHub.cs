@@ -3,10 +3,11 @@ using Mischief.Engine;
 namespace Mischief.Game;
 
 /// <summary>
-/// What every held gun shares with the scene: the single use button it binds while in hand, the phone and
-/// open-window gates of its desktop mouse check, and the charge it takes from its hotbar cell.
+/// What the held guns reach in the scene through its hub: the single use button they bind while in hand,
+/// the phone and open-window gates of their mouse check, the charge they take from the hotbar cell, the bot
+/// and the saved tutorial flag.
 /// </summary>
-internal static class HeldItemButton
+internal static class HeldItemHub
 {
     static GameManager? Hub(Component item) => GameManager.InstanceIn(item.Runtime);
 
