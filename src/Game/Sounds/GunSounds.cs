@@ -22,6 +22,9 @@ public static class GunSounds
 
     const int Rate = 22050;
 
+    public static IReadOnlyList<string> All { get; } =
+        [GlockShot, DartHit, BubbleShot, BubbleHit, BubblePop, WebShot, WebCooldown, WebHit, GravWork, GravGet, GravDrop];
+
     public static bool Loops(string name) => name is WebShot or GravWork;
 
     public static AudioClip Clip(string name) => new(name, name switch
@@ -33,7 +36,7 @@ public static class GunSounds
         BubblePop => Pop(0.12f, 2400f, 1200f, 0.6f, 87),
         WebShot => Hiss(),
         WebCooldown => Buzz(),
-        WebHit => Thunk(),
+        WebHit => Splat(),
         GravWork => Hum(),
         GravGet => Sweep(180f, 720f, 89),
         GravDrop => Sweep(720f, 160f, 91),
@@ -61,6 +64,18 @@ public static class GunSounds
         var tick = synth.FadeOut(synth.Decay(synth.LowPass(synth.Noise(0.03f, 0.8f), 4000f), 0.006f), 0.01f);
         synth.Place(track, knock, 0f);
         synth.Place(track, tick, 0f);
+        return synth.Normalize(track, 0.7f);
+    }
+
+    // The web sticking: a short wet slap, noise dropping fast from bright to dull.
+    static float[] Splat()
+    {
+        var synth = new Synth(Rate, 94);
+        var track = synth.Silence(0.2f);
+        var slap = synth.FadeOut(synth.Decay(synth.LowPass(synth.Noise(0.2f, 1f), 2500f), 0.02f), 0.08f);
+        var body = synth.FadeOut(synth.Decay(synth.Sweep(500f, 180f, 0.12f, Waveform.Sine, 0.5f), 0.03f), 0.04f);
+        synth.Place(track, slap, 0f);
+        synth.Place(track, body, 0f);
         return synth.Normalize(track, 0.7f);
     }
 
