@@ -9,7 +9,7 @@ run() { "$@" 2>&1 | tee -a "$log"; [ "${PIPESTATUS[0]}" -eq 0 ] || status=1; }
 run dotnet test tests/Engine/Mischief.Engine.Tests.csproj -c Release --nologo -v quiet
 run dotnet test tests/Game/Mischief.Game.Tests.csproj -c Release --nologo -v quiet
 if command -v xvfb-run >/dev/null 2>&1; then
-  run xvfb-run -a -s "-screen 0 1280x720x24" dotnet test tests/Desktop/Mischief.Desktop.Tests.csproj -c Release --nologo -v quiet
+  run xvfb-run -a -s "-screen 0 1280x720x24 -noreset" dotnet test tests/Desktop/Mischief.Desktop.Tests.csproj -c Release --nologo -v quiet
 else
   echo "xvfb-run not found: the desktop window test needs it (bash .ci/run installs it)"
   status=1

@@ -36,8 +36,8 @@ internal sealed unsafe class CanvasRenderer : IDisposable
 
     public CanvasRenderer(UiFont shared)
     {
-        small = new UiFont(SmallAtlas);
-        large = new UiFont(LargeAtlas);
+        small = new UiFont(shared.SourceFile, SmallAtlas);
+        large = new UiFont(shared.SourceFile, LargeAtlas);
         fonts = [small, shared, large];
     }
 

@@ -15,15 +15,20 @@ public static class DesktopApp
     public static int Run(bool phone = false)
     {
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        InitWindow(1280, 720, Title);
+        if (!DesktopWindow.Open(1280, 720, Title)) return DesktopWindow.NoWindowExitCode;
         SetWindowMinSize(640, 360);
         SetTargetFPS(60);
         SetExitKey(KeyboardKey.Null);
         using var backend = new RaylibRenderBackend();
         var input = new RaylibInputSource();
-        using (var runtime = CreateRuntime(backend, input))
+        var audio = new RaylibAudioBackend();
+        using var network = new Game.HttpNetworkProbe();
+        using (var runtime = CreateRuntime(backend, input, audio))
         {
+            audio.ReportTo(runtime.Log);
             runtime.Input.TouchFromMouse = phone;
+            // The stand-ins of the outside services, with the real network for the connectivity check.
+            Game.SdkServices.Install(runtime, Game.SdkServices.Local(runtime, network: network));
             Game.BuildList.Register(runtime.Scenes, new Game.GlobalProjectSettings { IsMobile = phone });
             runtime.Scenes.LoadNow(0);
             var clock = new StopwatchFrameClock();
@@ -41,12 +46,15 @@ public static class DesktopApp
         return 0;
     }
 
-    static Runtime CreateRuntime(RaylibRenderBackend backend, RaylibInputSource input) => new(new RuntimeOptions
+    static Runtime CreateRuntime(RaylibRenderBackend backend, RaylibInputSource input, RaylibAudioBackend audio) => new(new RuntimeOptions
     {
         RenderBackend = backend,
         InputSource = input,
-        AudioBackend = new RaylibAudioBackend(),
+        AudioBackend = audio,
         LogToConsole = true,
-        LogFile = Path.Combine(Preferences.DefaultFolder(), "Player.log"),
+        LogFile = Path.Combine(Preferences.DefaultFolder(), LogFileName),
     });
+
+    /// <summary>The session's log in the data folder; the previous session's is kept as "mischief.prev.log".</summary>
+    public const string LogFileName = "mischief.log";
 }

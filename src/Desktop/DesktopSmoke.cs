@@ -20,7 +20,7 @@ public static class DesktopSmoke
         if (dir != null) Directory.CreateDirectory(dir);
 
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        InitWindow(1280, 720, DesktopApp.Title + " smoke");
+        if (!DesktopWindow.Open(1280, 720, DesktopApp.Title + " smoke")) return DesktopWindow.NoWindowExitCode;
         using var backend = new RaylibRenderBackend();
         double fps;
         int drawCalls, batches;

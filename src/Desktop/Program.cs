@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Mischief.Desktop;
 
 public static class Program
@@ -9,27 +7,25 @@ public static class Program
     /// <summary>
     /// Plays the game; "--phone" plays it in phone mode, the mouse making the touches. "--smoke out.png
     /// [frames]" renders the smoke scene to a screenshot instead; "--scene NAME|INDEX ..." plays a scene of
-    /// the build list, a test level or a demo with scripted keys and saves screenshots (options in
-    /// <see cref="ShotOptions"/>, "--phone" among them).
+    /// the build list, a test level or a demo with scripted keys and saves screenshots ("--phone" among its
+    /// options; all of them in <see cref="CommandLine"/>). The whole command line is read before any window
+    /// opens; what does not read is printed with the usage, exit code 64.
     /// </summary>
     public static int Main(string[] args)
     {
-        if (args.Length >= 2 && args[0] == "--scene")
+        LaunchOptions launch;
+        try { launch = CommandLine.Parse(args, DesktopShot.SceneNames); }
+        catch (UsageException e)
         {
-            ShotOptions options;
-            try { options = ShotOptions.Parse(args); }
-            catch (Exception e) when (e is ArgumentException or FormatException)
-            {
-                Console.Error.WriteLine(e.Message);
-                return 64;
-            }
-            return DesktopShot.Run(options);
+            Console.Error.WriteLine(e.Message);
+            Console.Error.Write(CommandLine.Usage);
+            return CommandLine.UsageExitCode;
         }
-        if (args.Length >= 2 && args[0] == "--smoke")
+        return launch.Mode switch
         {
-            int frames = args.Length >= 3 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 120;
-            return DesktopSmoke.Run(args[1], frames);
-        }
-        return DesktopApp.Run(phone: args.Contains(PhoneOption));
+            LaunchMode.Scene => DesktopShot.Run(launch.Shot),
+            LaunchMode.Smoke => DesktopSmoke.Run(launch.SmokePath, launch.SmokeFrames),
+            _ => DesktopApp.Run(launch.Phone),
+        };
     }
 }

@@ -34,6 +34,12 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public int VoiceCount => voices.Count;
 
+    /// <summary>Says once in the log that the game plays silently when no sound device could be opened.</summary>
+    public void ReportTo(Log log)
+    {
+        if (!IsReady) log.Warning("No sound device could be opened: the game plays silently.");
+    }
+
     /// <summary>Voices handed to the device so far, by clip name; empty without a device. Still readable once disposed.</summary>
     public IReadOnlyDictionary<string, int> Played => played;
 

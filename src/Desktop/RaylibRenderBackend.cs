@@ -32,12 +32,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>GPU textures held for UI sprites.</summary>
     public int SpriteTextures => canvas?.SpriteTextureCount ?? 0;
 
-    void EnsureResources()
+    void EnsureResources(Log log)
     {
         if (meshes != null) return;
         meshes = new GpuMeshCache();
         shader = new LitShader();
-        font = new UiFont();
+        string? fontFile = UiFont.UsableFile(log);
+        font = new UiFont(fontFile);
+        if (fontFile != null && font.SourceFile == null) log.Warning($"The font {fontFile} did not load; the text is drawn in the built-in font.");
         canvas = new CanvasRenderer(font);
         material = LoadMaterialDefault();
         material.Shader = shader.Shader;
@@ -45,7 +47,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Render(Runtime runtime)
     {
-        EnsureResources();
+        EnsureResources(runtime.Log);
         meshes!.BeginFrame();
         DrawCalls = 0;
         BeginDrawing();

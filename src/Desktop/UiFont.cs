@@ -1,11 +1,13 @@
 using System.Numerics;
+using Mischief.Engine;
 using Raylib_cs;
 
 namespace Mischief.Desktop;
 
 /// <summary>
 /// The shipped DejaVu Sans, rasterised once for ASCII, Cyrillic and the typographic punctuation the
-/// game's texts use; raylib's built-in font has no Cyrillic.
+/// game's texts use; raylib's built-in font has no Cyrillic, but it stands in when the file is missing,
+/// damaged or does not load.
 /// </summary>
 internal sealed unsafe class UiFont : IGlyphAdvance, IDisposable
 {
@@ -15,19 +17,46 @@ internal sealed unsafe class UiFont : IGlyphAdvance, IDisposable
     readonly Dictionary<int, int> glyphIndex = new();
     readonly int fallbackIndex;
 
-    public UiFont(int atlasSize = DefaultAtlasSize)
+    /// <summary>The shipped font file.</summary>
+    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans.ttf");
+
+    /// <summary>
+    /// The shipped font file when it is there and sound, else null, with a warning in the log: the fonts
+    /// are then the built-in one.
+    /// </summary>
+    public static string? UsableFile(Log log)
     {
-        string path = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", "DejaVuSans.ttf");
+        string path = ShippedPath;
+        string? problem;
+        try { problem = File.Exists(path) ? FontFile.Problem(File.ReadAllBytes(path)) : "it is missing"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = e.Message; }
+        if (problem == null) return path;
+        log.Warning($"The font {path} cannot be used ({problem}); the text is drawn in the built-in font.");
+        return null;
+    }
+
+    /// <param name="file">The font file, looked over by <see cref="UsableFile"/>; null for the built-in font.</param>
+    public UiFont(string? file, int atlasSize = DefaultAtlasSize)
+    {
         int[] codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0x400, 0x100)).Concat(extraPunctuation).ToArray();
-        Font = File.Exists(path)
-            ? Raylib.LoadFontEx(path, atlasSize, codepoints, codepoints.Length)
-            : Raylib.GetFontDefault();
+        var font = file != null ? Raylib.LoadFontEx(file, atlasSize, codepoints, codepoints.Length) : Raylib.GetFontDefault();
+        if (font.Texture.Id == 0 || font.GlyphCount <= 0 || font.Glyphs == null || font.Recs == null)
+        {
+            if (font.Texture.Id != 0 || font.Glyphs != null) Raylib.UnloadFont(font);
+            font = Raylib.GetFontDefault();
+            file = null;
+        }
+        Font = font;
+        SourceFile = file;
         Raylib.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         for (int i = 0; i < Font.GlyphCount; i++) glyphIndex.TryAdd(Font.Glyphs[i].Value, i);
         fallbackIndex = glyphIndex.GetValueOrDefault('?');
     }
 
     public Font Font { get; }
+
+    /// <summary>The file the font came from; null when it is the built-in one.</summary>
+    public string? SourceFile { get; }
 
     /// <summary>The glyph slot for a code point; characters the atlas lacks show as a question mark.</summary>
     public int GlyphIndex(int codepoint) => glyphIndex.TryGetValue(codepoint, out int i) ? i : fallbackIndex;

@@ -43,7 +43,7 @@ public sealed class Runtime : IDisposable
         current = this;
         this.options = options ?? new RuntimeOptions();
         Log = new Log { WriteToConsole = this.options.LogToConsole };
-        if (this.options.LogFile is { } lf) Log.OpenFile(lf);
+        if (this.options.LogFile is { } lf) Log.OpenSession(lf);
         Time = new GameTime();
         Random = new RandomSource(this.options.RandomSeed);
         Objects = new ObjectRegistry(this);

@@ -8,6 +8,7 @@ public sealed class RuntimeOptions
     public IAudioBackend? AudioBackend { get; init; }
     /// <summary>Folder of the preferences file and the log; null picks the user's data folder.</summary>
     public string? PreferencesFolder { get; init; }
+    /// <summary>The session's log file ("mischief.log"); the previous session's is kept beside it. Null logs to no file.</summary>
     public string? LogFile { get; init; }
     public bool LogToConsole { get; init; }
     public int RandomSeed { get; init; } = 12345;

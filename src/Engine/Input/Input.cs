@@ -53,12 +53,42 @@ public sealed class Input
     /// <summary>A keyboard device exists. False in phone mode, where every key reads as up.</summary>
     public bool KeyboardPresent => !TouchFromMouse && snapshot.KeyboardPresent;
 
-    public bool GetKey(KeyCode key) => KeyboardPresent && snapshot.IsKeyDown(key);
-    public bool GetKeyDown(KeyCode key) => KeyboardPresent && snapshot.IsKeyDown(key) && !previousKeys[(int)key];
-    public bool GetKeyUp(KeyCode key) => KeyboardPresent && KeyCodes.IsValid(key) && !snapshot.IsKeyDown(key) && previousKeys[(int)key];
+    public bool GetKey(KeyCode key) => KeysOpen && snapshot.IsKeyDown(key);
+    public bool GetKeyDown(KeyCode key) => KeysOpen && snapshot.IsKeyDown(key) && !previousKeys[(int)key];
+    public bool GetKeyUp(KeyCode key) => KeysOpen && KeyCodes.IsValid(key) && !snapshot.IsKeyDown(key) && previousKeys[(int)key];
 
     /// <summary>Any key held this frame.</summary>
-    public bool AnyKey => KeyboardPresent && Array.IndexOf(snapshot.keys, true) >= 0;
+    public bool AnyKey => KeysOpen && Array.IndexOf(snapshot.keys, true) >= 0;
+
+    bool KeysOpen => KeyboardPresent && gameBlocks == 0;
+
+    int gameBlocks;
+
+    /// <summary>
+    /// Something drawn over the game (an ad) takes the input until the returned hold is disposed: the game
+    /// reads no keys, mouse buttons, mouse movement or touches, while the UI still routes the pointer, so
+    /// only the controls on top can be pressed. Holds are counted; disposing one twice releases it once.
+    /// </summary>
+    public IDisposable BlockGameInput()
+    {
+        gameBlocks++;
+        return new GameInputBlock(this);
+    }
+
+    /// <summary>The game's input is taken by something drawn over it.</summary>
+    public bool GameInputBlocked => gameBlocks > 0;
+
+    sealed class GameInputBlock(Input input) : IDisposable
+    {
+        bool released;
+
+        public void Dispose()
+        {
+            if (released) return;
+            released = true;
+            input.gameBlocks--;
+        }
+    }
 
     /// <summary>The smoothed legacy axis "Horizontal" (A/D, arrows) or "Vertical" (S/W, arrows), -1..1; 0 without a keyboard.</summary>
     public float GetAxis(string axisName) => Axis(axisName).Value;
@@ -77,14 +107,18 @@ public sealed class Input
     public bool MousePresent => snapshot.MousePresent;
 
     /// <summary>Button 0 left, 1 right, 2 middle, 3 back, 4 forward.</summary>
-    public bool GetMouseButton(int button) => snapshot.IsMouseButtonDown(button);
-    public bool GetMouseButtonDown(int button) => snapshot.IsMouseButtonDown(button) && !previousButtons[button];
-    public bool GetMouseButtonUp(int button) => (uint)button < InputSnapshot.MouseButtonCount && !snapshot.IsMouseButtonDown(button) && previousButtons[button];
+    public bool GetMouseButton(int button) => gameBlocks == 0 && snapshot.IsMouseButtonDown(button);
+    public bool GetMouseButtonDown(int button) => gameBlocks == 0 && RawMouseButtonDown(button);
+    public bool GetMouseButtonUp(int button) => gameBlocks == 0 && (uint)button < InputSnapshot.MouseButtonCount && !snapshot.IsMouseButtonDown(button) && previousButtons[button];
+
+    internal bool RawMouseButton(int button) => snapshot.IsMouseButtonDown(button);
+    internal bool RawMouseButtonDown(int button) => snapshot.IsMouseButtonDown(button) && !previousButtons[button];
 
     public Vector2 MousePosition => snapshot.MousePosition;
     /// <summary>Raw pointer movement this frame in pixels, +y up.</summary>
-    public Vector2 MouseDelta => snapshot.MouseDelta;
-    public Vector2 MouseScroll => snapshot.MouseScroll;
+    public Vector2 MouseDelta => gameBlocks == 0 ? snapshot.MouseDelta : Vector2.Zero;
+    public Vector2 MouseScroll => gameBlocks == 0 ? snapshot.MouseScroll : Vector2.Zero;
+    internal Vector2 RawMouseScroll => snapshot.MouseScroll;
 
     /// <summary>
     /// The cursor the game asks for. Each new request ends a release by the player, so a window that
@@ -120,12 +154,15 @@ public sealed class Input
     public bool TouchscreenPresent => TouchFromMouse || snapshot.TouchscreenPresent;
 
     /// <summary>This frame's touches in the order the fingers went down; a lifted finger shows once as Ended.</summary>
-    public IReadOnlyList<Touch> Touches => touches;
-    public int TouchCount => touches.Count;
-    public Touch GetTouch(int index) => touches[index];
+    public IReadOnlyList<Touch> Touches => gameBlocks == 0 ? touches : Array.Empty<Touch>();
+    public int TouchCount => Touches.Count;
+    public Touch GetTouch(int index) => Touches[index];
+
+    /// <summary>This frame's touches whether or not the game's input is blocked: the UI routes them.</summary>
+    internal IReadOnlyList<Touch> RawTouches => touches;
 
     /// <summary>The first touch of this frame, or null when no finger is on the screen.</summary>
-    public Touch? PrimaryTouch => touches.Count > 0 ? touches[0] : null;
+    public Touch? PrimaryTouch => Touches.Count > 0 ? Touches[0] : null;
 
     /// <summary>
     /// Per-finger touch tracking, switched on and off by the components that follow fingers; each enable
@@ -136,7 +173,7 @@ public sealed class Input
     public bool TouchTrackingEnabled => touchTrackingRequests > 0;
 
     /// <summary>The touches when per-finger tracking is on, none otherwise.</summary>
-    public IReadOnlyList<Touch> ActiveTouches => TouchTrackingEnabled ? touches : Array.Empty<Touch>();
+    public IReadOnlyList<Touch> ActiveTouches => TouchTrackingEnabled ? Touches : Array.Empty<Touch>();
 
     // ---- window -----------------------------------------------------------------------------------
 

@@ -7,8 +7,9 @@ namespace Mischief.Engine;
 /// The key-value store the game keeps between runs: integers, floats and texts, each key holding one
 /// typed value. A read with the wrong type gives the default, as for a missing key. Loaded once when
 /// constructed; written only by <see cref="Save"/>, which replaces the file atomically (temporary file,
-/// flushed to disk, renamed over the old one), so a crash leaves either the old or the new file. A file
-/// that cannot be read is moved aside with a warning and the store starts empty.
+/// flushed to disk, renamed over the old one), so a crash leaves either the old or the new file. A damaged
+/// file keeps every value that still reads and is moved aside with a warning; a file that cannot be read
+/// at all is moved aside (the store starts empty) or, when even that fails, left alone and never saved over.
 /// </summary>
 public sealed class Preferences
 {
@@ -16,19 +17,30 @@ public sealed class Preferences
     const int FormatVersion = 1;
 
     readonly Log log;
+    readonly Func<string, byte[]> readFile;
     readonly object gate = new();
     readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     bool dirty;
+    bool saveFailureReported;
+    // Set when the file on disk could not be read or set aside: saving over it would lose what it holds.
+    bool keepOffFile;
 
     /// <summary>Called after the temporary file is on disk and before it replaces the old one; tests use it to play a crash.</summary>
     internal Action? BeforeReplace { get; set; }
 
-    public Preferences(string folder, Log log)
+    public Preferences(string folder, Log log) : this(folder, log, File.ReadAllBytes) { }
+
+    /// <summary>
+    /// With the reader the file is loaded by: tests hand in one that fails as a file without read
+    /// permission does, since they run as root, where permissions stop no read.
+    /// </summary>
+    internal Preferences(string folder, Log log, Func<string, byte[]> readFile)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
         Folder = folder;
         this.log = log;
+        this.readFile = readFile;
         Load();
     }
 
@@ -107,12 +119,15 @@ public sealed class Preferences
 
     // ---- file -------------------------------------------------------------------------------------
 
-    /// <summary>Writes the values to disk when anything changed since the last save; failures are logged, not thrown.</summary>
+    /// <summary>
+    /// Writes the values to disk when anything changed since the last save. Failures are logged, not
+    /// thrown, and only the first of a run of failures: a full disk must not fill the log at every save.
+    /// </summary>
     public void Save()
     {
         lock (gate)
         {
-            if (!dirty) return;
+            if (!dirty || keepOffFile) return;
             try
             {
                 Directory.CreateDirectory(Folder);
@@ -125,9 +140,13 @@ public sealed class Preferences
                 BeforeReplace?.Invoke();
                 File.Move(TempPath, FilePath, overwrite: true);
                 dirty = false;
+                saveFailureReported = false;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
+                TryDelete(TempPath);
+                if (saveFailureReported) return;
+                saveFailureReported = true;
                 log.Error($"Preferences could not be saved to {FilePath}: {ex.Message}");
             }
         }
@@ -138,32 +157,76 @@ public sealed class Preferences
         var path = FilePath;
         // A temporary file is what an interrupted save left behind; the real file is still whole.
         TryDelete(TempPath);
-        if (!File.Exists(path)) return;
+        CheckWritable();
+        if (!File.Exists(path) && !Directory.Exists(path)) return;
 
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
+        try { bytes = readFile(path); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Preferences could not be read from {path}: {ex.Message}; starting empty.");
+            // What could not be read is never saved over: it is set aside first, or left alone and nothing is saved.
+            if (SetAside(path) is { } moved)
+                log.Warning($"Preferences file {path} cannot be read ({ex.Message}); it is kept as {moved} and the game starts fresh.");
+            else
+                LeaveAlone($"Preferences file {path} cannot be read ({ex.Message}) nor set aside; it is left as it is and progress is not saved over it.");
             return;
         }
 
-        try { Parse(bytes); }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or ArgumentException)
+        if (Parse(bytes) is not { } damage) return;
+        // The good keys stay and are written back at the next save; the file as it was is kept aside.
+        dirty = true;
+        string kept = values.Count == 0 ? "starting empty" : $"{values.Count} good keys are kept";
+        if (SetAside(path) is { } aside)
+            log.Warning($"Preferences file {path} is damaged ({damage}); {kept}, the old file is kept as {aside}.");
+        else
+            LeaveAlone($"Preferences file {path} is damaged ({damage}) and cannot be set aside; {kept}, the file is left as it is and progress is not saved over it.");
+    }
+
+    void LeaveAlone(string message)
+    {
+        keepOffFile = true;
+        saveFailureReported = true;
+        log.Warning(message);
+    }
+
+    // Said at the start rather than at the first failed save, so the player knows before making progress.
+    void CheckWritable()
+    {
+        if (WriteProbe(Folder) is not { } reason) return;
+        saveFailureReported = true;
+        log.Warning($"Progress cannot be saved: the folder {Folder} is not writable ({reason}); the game plays on without saving.");
+    }
+
+    /// <summary>Why nothing can be written in the folder (or where it would be created), or null when it can.</summary>
+    static string? WriteProbe(string folder)
+    {
+        try
         {
-            values.Clear();
-            var aside = SetAside(path);
-            log.Warning($"Preferences file {path} is damaged ({ex.Message}); starting empty, the old file is kept as {aside}.");
+            string? dir = Path.GetFullPath(folder);
+            while (!Directory.Exists(dir))
+            {
+                if (File.Exists(dir)) return $"{dir} is not a folder";
+                dir = Path.GetDirectoryName(dir);
+                if (dir == null) return "it has no existing parent";
+            }
+            string probe = Path.Combine(dir, $".prefs-probe-{Environment.ProcessId}-{Guid.NewGuid():N}");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return ex.Message;
         }
     }
 
-    static string SetAside(string path)
+    /// <summary>Moves the file out of the way under a dated name; null when it cannot be moved.</summary>
+    static string? SetAside(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
         try { File.Move(path, aside); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return path; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return null; }
         return aside;
     }
 
@@ -209,24 +272,77 @@ public sealed class Preferences
         w.WriteEndObject();
     }
 
-    void Parse(byte[] bytes)
+    /// <summary>
+    /// Reads every value it can. A value of the wrong type (or a section that is not an object) is skipped,
+    /// so its key reads as the default and every other key is kept. Returns the first fault found, or null.
+    /// </summary>
+    string? Parse(byte[] bytes)
     {
-        using var doc = JsonDocument.Parse(bytes);
-        var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
-        if (root.TryGetProperty("ints", out var ints))
-            foreach (var p in Section(ints)) values[p.Name] = PreferenceValue.Of(p.Value.GetInt32());
-        if (root.TryGetProperty("floats", out var floats))
-            foreach (var p in Section(floats))
-                values[p.Name] = PreferenceValue.Of(p.Value.ValueKind == JsonValueKind.String
-                    ? float.Parse(p.Value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture)
-                    : p.Value.GetSingle());
-        if (root.TryGetProperty("strings", out var strings))
-            foreach (var p in Section(strings)) values[p.Name] = PreferenceValue.Of(p.Value.GetString() ?? "");
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
+            string? fault = null;
+            foreach (var (name, kind) in sections)
+            {
+                if (!root.TryGetProperty(name, out var section)) continue;
+                if (section.ValueKind != JsonValueKind.Object)
+                {
+                    fault ??= $"\"{name}\" is not an object";
+                    continue;
+                }
+                foreach (var p in section.EnumerateObject())
+                {
+                    try
+                    {
+                        if (TryRead(kind, p.Value, out var value)) values[p.Name] = value;
+                        else fault ??= $"\"{p.Name}\" in \"{name}\" is {p.Value.ValueKind.ToString().ToLowerInvariant()} {Shorten(p.Value.GetRawText())}";
+                    }
+                    // Text that is not valid UTF-8 only shows when a name or a string is decoded.
+                    catch (InvalidOperationException ex) { fault ??= ex.Message; }
+                }
+            }
+            return fault;
+        }
+        catch (JsonException ex)
+        {
+            values.Clear();
+            return ex.Message;
+        }
     }
 
-    static JsonElement.ObjectEnumerator Section(JsonElement e) =>
-        e.ValueKind == JsonValueKind.Object ? e.EnumerateObject() : throw new FormatException("a section is not an object");
+    static readonly (string Name, PreferenceKind Kind)[] sections = [("ints", PreferenceKind.Int), ("floats", PreferenceKind.Float), ("strings", PreferenceKind.String)];
+
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    static bool TryRead(PreferenceKind kind, JsonElement e, out PreferenceValue value)
+    {
+        value = default;
+        switch (kind)
+        {
+            case PreferenceKind.Int when e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int i):
+                value = PreferenceValue.Of(i);
+                return true;
+            case PreferenceKind.Float when e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out float f) && float.IsFinite(f):
+                value = PreferenceValue.Of(f);
+                return true;
+            // NaN and the infinities are written as their names.
+            case PreferenceKind.Float when e.ValueKind == JsonValueKind.String
+                                           && float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float named):
+                value = PreferenceValue.Of(named);
+                return true;
+            case PreferenceKind.String when e.ValueKind == JsonValueKind.String:
+                value = PreferenceValue.Of(e.GetString()!);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "...";
 
     public override string ToString()
     {

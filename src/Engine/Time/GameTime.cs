@@ -32,10 +32,39 @@ public sealed class GameTime
     public long DeltaScaledTicks => deltaScaled;
     public long DeltaUnscaledTicks => deltaUnscaled;
 
+    /// <summary>The scale the clocks run at: 0 while a pause is held, else the last scale set.</summary>
     public float TimeScale
     {
-        get => timeScale;
+        get => pauseReasons.Count > 0 ? 0f : timeScale;
         set => timeScale = value < 0 ? 0 : value;
+    }
+
+    readonly List<string> pauseReasons = new();
+
+    /// <summary>
+    /// Pauses the game (a time scale of 0) until the returned hold is disposed. Holds are counted: the
+    /// game runs again at the scale it had only when the last one is released, so two owners of a pause
+    /// (an ad and a lost connection) never resume each other's. Disposing a hold twice releases it once.
+    /// </summary>
+    public IDisposable HoldPause(string reason)
+    {
+        pauseReasons.Add(reason);
+        return new PauseHold(this, reason);
+    }
+
+    /// <summary>Why the game is paused, one entry per live hold.</summary>
+    public IReadOnlyList<string> PauseReasons => pauseReasons;
+
+    sealed class PauseHold(GameTime time, string reason) : IDisposable
+    {
+        bool released;
+
+        public void Dispose()
+        {
+            if (released) return;
+            released = true;
+            time.pauseReasons.Remove(reason);
+        }
     }
 
     /// <summary>Longest frame the game sees, in seconds; caps the fixed steps run in one frame.</summary>
@@ -52,7 +81,7 @@ public sealed class GameTime
         realTicks += realDeltaTicks;
         long max = (long)(MaximumDeltaTime * TicksPerSecond);
         deltaUnscaled = Math.Min(realDeltaTicks, max);
-        deltaScaled = (long)Math.Round(deltaUnscaled * (double)timeScale);
+        deltaScaled = (long)Math.Round(deltaUnscaled * (double)TimeScale);
         unscaledTicks += deltaUnscaled;
         scaledTicks += deltaScaled;
     }

@@ -99,7 +99,7 @@ public sealed class UISystem
     {
         inputSamples.Clear();
         var input = runtime.Input;
-        var touches = input.Touches;
+        var touches = input.RawTouches;
         for (int i = 0; i < touches.Count; i++)
         {
             var t = touches[i];
@@ -109,8 +109,8 @@ public sealed class UISystem
         // In phone mode the mouse already arrives as finger 0.
         if (!input.TouchFromMouse && input.MousePresent)
         {
-            bool pressed = input.GetMouseButton(0) || input.GetMouseButtonDown(0);
-            inputSamples.Add(new PointerSample(MousePointerId, input.MousePosition, pressed, false, input.MouseScroll));
+            bool pressed = input.RawMouseButton(0) || input.RawMouseButtonDown(0);
+            inputSamples.Add(new PointerSample(MousePointerId, input.MousePosition, pressed, false, input.RawMouseScroll));
         }
         return inputSamples;
     }

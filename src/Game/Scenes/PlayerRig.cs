@@ -83,6 +83,7 @@ public sealed class PlayerRig
         var equipment = player.AddComponent<EquipmentHandler>();
         equipment.handAnimation = handAnimation;
         held.ConnectTo(equipment);
+        BatBuilder.Arm(rt, held, handAnimation, PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer));
         HeldGunsBuilder.Arm(rt, held, handAnimation, controller, follow.Transform, PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer));
 
         hide.armatureHand = hands.Armature;

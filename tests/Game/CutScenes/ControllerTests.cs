@@ -26,7 +26,7 @@ public sealed class ControllerTests
 
         // Sent at the call, before the delayed sequence starts.
         if (analytics != null) Assert.True(rig.AnalyticsSent(analytics));
-        else Assert.DoesNotContain(rig.Runtime.Log.Entries, e => e.Message.StartsWith("[Analytics]", StringComparison.Ordinal));
+        else Assert.Empty(rig.OutcomeEvents);
         bool completes = op != Op.Fail;
         Assert.Equal(completes ? ["Grimwarden"] : [], rig.Data.LoadStringList(Data.KeyCompletedEpisodes));
 
@@ -54,7 +54,7 @@ public sealed class ControllerTests
 
         Assert.True(rig.Hub.IsActiveCutscene);
         Assert.Empty(rig.Data.LoadStringList(Data.KeyCompletedEpisodes));
-        Assert.DoesNotContain(rig.Runtime.Log.Entries, e => e.Message.StartsWith("[Analytics]", StringComparison.Ordinal));
+        Assert.Empty(Mischief.Game.Tests.SDK.SentAnalytics.Of(rig.Runtime));
     }
 
     [Fact]

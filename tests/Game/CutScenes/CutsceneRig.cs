@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mischief.Engine;
+using Mischief.Game.Tests.SDK;
 
 namespace Mischief.Game.Tests.CutScenes;
 
@@ -52,9 +53,12 @@ internal sealed class CutsceneRig : IDisposable
 
     public float BlackAlpha => Find<CutBg>().image!.Alpha;
 
-    public bool AnalyticsSent(string line) => Runtime.Log.Contains("[Analytics] " + line);
+    public bool AnalyticsSent(string line) => SentAnalytics.Lines(Runtime).Contains(line);
 
-    public int AnalyticsCount(string line) => Runtime.Log.Entries.Count(e => e.Message == "[Analytics] " + line);
+    public int AnalyticsCount(string line) => SentAnalytics.Lines(Runtime).Count(e => e == line);
+
+    /// <summary>The fail and ending events sent so far.</summary>
+    public List<string> OutcomeEvents => SentAnalytics.Lines(Runtime).Where(e => e.Contains(":fail:") || e.Contains(":ending:")).ToList();
 
     /// <summary>Steps to <paramref name="time"/> seconds after <paramref name="from"/>.</summary>
     public void StepTo(float from, float time) => Host.StepSeconds(from + time - Now);

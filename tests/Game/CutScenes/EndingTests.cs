@@ -12,7 +12,9 @@ public sealed class EndingTests
     public void TheEndingShowsTheCaptionAndReloadsTheEpisode(string sequence, float scene, bool adBreak)
     {
         using var rig = new CutsceneRig(build: rt => rt.CreateObject("ads").AddComponent<AdManager>());
-        AdManager.Instance!.CanShowManualInterstitial = adBreak;
+        // Just after the episode was chosen the cooldown runs; with none started the ad break is due.
+        if (!adBreak) AdManager.Instance!.StartManualInterstitialCooldown();
+        Assert.Equal(adBreak, AdManager.Instance!.CanShowManualInterstitial);
         rig.Host.Step();
         var hub = rig.Hub;
         var ending = rig.Runtime.Find(sequence)!.GetComponent<EndingSequence>()!;

@@ -11,7 +11,9 @@ public sealed class FailTests
     public void TheFailPlaysTheScoldingAndPutsThePlayerBack(bool adBreak, bool tutorialDone)
     {
         using var rig = new CutsceneRig(build: rt => rt.CreateObject("ads").AddComponent<AdManager>());
-        AdManager.Instance!.CanShowManualInterstitial = adBreak;
+        // Just after the episode was chosen the cooldown runs; with none started the ad break is due.
+        if (!adBreak) AdManager.Instance!.StartManualInterstitialCooldown();
+        Assert.Equal(adBreak, AdManager.Instance!.CanShowManualInterstitial);
         if (tutorialDone) rig.Data.CompleteGameTutorial();
         rig.Host.Step();
         // The catch left the bot alerted and stopped; the fail sends it back to its patrol only at the end.
@@ -91,7 +93,7 @@ public sealed class FailTests
         Assert.True(rig.Find<FailCutScene>().isActiv);
         rig.Host.StepSeconds(8f);
 
-        Assert.Equal(2, rig.Runtime.Log.Entries.Count(e => e.Message.StartsWith("[Analytics] episodesprogression:Grimwarden:fail:time", StringComparison.Ordinal)));
+        Assert.Equal(2, rig.OutcomeEvents.Count(e => e.StartsWith("episodesprogression:Grimwarden:fail:time", StringComparison.Ordinal)));
         Assert.Single(rig.Events);
         Assert.False(rig.Hub.IsActiveCutscene);
     }

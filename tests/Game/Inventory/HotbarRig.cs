@@ -70,9 +70,8 @@ internal sealed class HotbarRig : IDisposable
 
     public int? TimedRecord(int id) => Data.GetAllTimedItems().Find(r => r.itemId == Text(id))?.remainingSeconds;
 
-    public List<string> Analytics => Host.Runtime.Log.Entries
-        .Select(e => e.Message).Where(m => m.StartsWith("[Analytics] items:", StringComparison.Ordinal))
-        .Select(m => m["[Analytics] ".Length..]).ToList();
+    public List<string> Analytics => SDK.SentAnalytics.Of(Host.Runtime)
+        .Select(e => e.Event).Where(e => e.StartsWith("items:", StringComparison.Ordinal)).ToList();
 
     public static int[] Ids(string ids) => ids.Length == 0 ? [] : ids.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
 

@@ -114,13 +114,6 @@ public sealed class LifeTimerTests
     }
 }
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class RemoteValuesGroup
-{
-    public const string Name = "Remote values";
-}
-
-[Collection(RemoteValuesGroup.Name)]
 public sealed class GiftSecondsTests
 {
     [Theory]
@@ -128,23 +121,16 @@ public sealed class GiftSecondsTests
     [InlineData(-5)]
     public void A_life_of_zero_or_less_shows_an_empty_bar_and_the_item_leaves_after_one_tick(int seconds)
     {
-        int before = AnalyticsEvents.Giftseconds;
+        using var rig = new HotbarRig();
+        // The remote values belong to the rig's own run.
         AnalyticsEvents.Giftseconds = seconds;
-        try
-        {
-            using var rig = new HotbarRig();
-            rig.Take(19, 0, 0);
-            Assert.Equal(0f, rig.Cells[0].MyTimerAmount);
-            Assert.True(float.IsFinite(rig.Cells[0].MyTimerAmount));
-            rig.Host.StepSeconds(0.5f);
-            Assert.Equal(19, rig.Cells[0].myItemId);
-            rig.Host.StepSeconds(1f);
-            Assert.Equal(-1, rig.Cells[0].myItemId);
-            Assert.Null(rig.TimedRecord(19));
-        }
-        finally
-        {
-            AnalyticsEvents.Giftseconds = before;
-        }
+        rig.Take(19, 0, 0);
+        Assert.Equal(0f, rig.Cells[0].MyTimerAmount);
+        Assert.True(float.IsFinite(rig.Cells[0].MyTimerAmount));
+        rig.Host.StepSeconds(0.5f);
+        Assert.Equal(19, rig.Cells[0].myItemId);
+        rig.Host.StepSeconds(1f);
+        Assert.Equal(-1, rig.Cells[0].myItemId);
+        Assert.Null(rig.TimedRecord(19));
     }
 }

@@ -7,7 +7,7 @@ namespace Mischief.Game.Tests.Items;
 public sealed class GravityGunTests
 {
     // Standing 4 units in front of the crate, looking down at its middle.
-    static readonly Vector3 Stand = GunTestLevel.CratePosition with { Y = 0f, Z = GunTestLevel.CratePosition.Z - 4f };
+    static readonly Vector3 Stand = GunTestLevel.CratePosition with { Z = GunTestLevel.CratePosition.Z - 4f };
     const float Pitch = 16.7f;
 
     static Rigidbody Body(MoveObject prop) => prop.GetComponent<Rigidbody>()!;

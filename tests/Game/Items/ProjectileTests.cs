@@ -12,7 +12,7 @@ public sealed class ProjectileTests
     public sealed class ProbeProp : MoveObject
     {
         public readonly List<(float Time, float UpForce)> Captures = new();
-        public override void CaptureBubble(float time, float upForce) => Captures.Add((time, upForce));
+        public override void CaptureBubble(float destoyTime, float upForce) => Captures.Add((destoyTime, upForce));
     }
 
     [Theory]
@@ -167,6 +167,25 @@ public sealed class ProjectileTests
         Assert.True(bubble.Exists());
         g.Seconds(0.2f);
         Assert.False(bubble.Exists());
+    }
+
+    [Fact]
+    public void ABubbleOnTheChairsChildColliderLiftsTheChairAndASecondBubbleLeavesItAlone()
+    {
+        using var g = new GunLevel();
+        var chair = g.Level.Chair;
+        float startY = chair.Transform.Position.Y;
+        var above = GunTestLevel.ChairPosition + new Vector3(0f, 2.5f, 0f);
+        var bubble = Blow(g, above, GunTestLevel.ChairPosition);
+        Assert.True(g.Host.RunUntil(() => bubble.isAttached, 200));
+        Assert.True(chair.IsCaptured);
+        Assert.Same(chair.Transform, bubble.Transform.Parent);
+
+        var second = Blow(g, above + new Vector3(0f, 1f, 0f), GunTestLevel.ChairPosition);
+        Assert.True(g.Host.RunUntil(() => !second.Exists() || second.isAttached, 200));
+        Assert.False(second.Exists() && second.isAttached);
+        g.Seconds(0.5f);
+        Assert.True(chair.Transform.Position.Y > startY + 0.3f, "chair at " + chair.Transform.Position);
     }
 
     [Fact]

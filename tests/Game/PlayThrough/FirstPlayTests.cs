@@ -73,5 +73,13 @@ public sealed class FirstPlayTests
         Assert.True(play.Hub.PlayerIsHide);
         Assert.True(play.Data.GetGameTutorialShowned());
         Assert.False(tutorial.textTwo.ActiveSelf);
+
+        // The end of the tutorial offers the first gift on the HUD, counting down its wait.
+        var gift = play.Find<GiftAnimationButton>();
+        Assert.True(gift.GameObject.ActiveSelf);
+        Assert.Equal(0, play.Data.GetGiftItemId());
+        play.Seconds(1.05f);
+        Assert.Equal(GiftManager.FormatTime(AnalyticsEvents.FirstGiftCD), gift.timer!.Value);
+        Assert.False(gift.button!.IsInteractable());
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mischief.Engine;
+using Mischief.Game.Tests.SDK;
 
 namespace Mischief.Game.Tests.PlayThrough;
 
@@ -39,7 +40,7 @@ public sealed class LaterPlayTests
 
         // The first catch of the run: no revive offer, the director scolds him and play resumes.
         Assert.True(play.Until(() => fail.isActiv, 3f));
-        Assert.Contains(play.Rt.Log.Entries, e => e.Message.StartsWith("[Analytics] episodesprogression:Grimwarden:fail:time", StringComparison.Ordinal));
+        Assert.Contains(SentAnalytics.Lines(play.Rt), e => e.StartsWith("episodesprogression:Grimwarden:fail:time", StringComparison.Ordinal));
         play.Seconds(0.6f);
         Assert.True(Flat(SchoolLayout.FailView, play.Player.Position) < 0.01f);
         Assert.Equal(SchoolLayout.DirectorSpot.Y, director.Transform.Position.Y, 3);
@@ -74,7 +75,7 @@ public sealed class LaterPlayTests
         var win = play.Find<WinCutScene>();
         Assert.True(play.Until(() => win.isActiv, 30f), $"teacher {play.TeacherState} at {play.Teacher.Transform.Position}");
         Assert.True(play.Data.GetEpisodeGrimwardenCompleted());
-        Assert.Contains(play.Rt.Log.Entries, e => e.Message.StartsWith("[Analytics] episodesprogression:Grimwarden:ending:dismissal:time", StringComparison.Ordinal));
+        Assert.Contains(SentAnalytics.Lines(play.Rt), e => e.StartsWith("episodesprogression:Grimwarden:ending:dismissal:time", StringComparison.Ordinal));
         play.Seconds(0.6f);
         Assert.True(Flat(SchoolLayout.WinView, play.Player.Position) < 0.01f);
         Assert.IsType<OutState>(play.TeacherState);

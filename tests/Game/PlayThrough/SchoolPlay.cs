@@ -13,14 +13,22 @@ internal sealed class SchoolPlay : IDisposable
     /// <summary>Degrees of turn per pixel of mouse movement at the default sensitivity.</summary>
     const float DegreesPerPixel = 0.1f;
 
-    public SchoolPlay(Action<Data>? savedBefore = null, IAudioBackend? audio = null, bool phone = false)
+    /// <summary>
+    /// <paramref name="services"/> sets up the outside services before the title starts; without it the
+    /// ad service never fills a unit, so no ad break, countdown or card comes between the steps of a play.
+    /// </summary>
+    public SchoolPlay(Action<Data>? savedBefore = null, Action<SdkServices>? services = null, IAudioBackend? audio = null, bool phone = false)
     {
         Host = new HeadlessHost(audio == null ? null : new RuntimeOptions { AudioBackend = audio, RethrowExceptions = true });
+        var sdk = SdkServices.Local(Rt, new Dictionary<string, string>());
+        if (services != null) services(sdk);
+        else ((LocalAdMediation)sdk.Ads).FailLoads = true;
+        SdkServices.Install(Rt, sdk);
         BuildList.Register(Rt.Scenes, new GlobalProjectSettings { IsMobile = phone });
         Host.LoadScene(BuildList.TitleIndex);
         Host.Step();
         savedBefore?.Invoke(GameManager.Instance!.Data!);
-        Rt.FindObjectsByType<Button>().Single().Press();
+        Rt.FindObjectsByType<SelectEpisodeButton>().Single().GetComponent<Button>()!.Press();
         Host.Step(2);
         Assert.Equal(GrimwardenLevel.SceneName, Rt.Scenes.ActiveScene!.Name);
     }

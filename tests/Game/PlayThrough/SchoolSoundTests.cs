@@ -34,7 +34,7 @@ public sealed class SchoolSoundTests
     public void The_school_sounds_its_steps_and_jumps_and_its_music_follows_the_opening_an_alert_the_patrol_and_the_ending()
     {
         var log = new VoiceLog();
-        using var play = new SchoolPlay(LaterPlay, log);
+        using var play = new SchoolPlay(LaterPlay, audio: log);
         play.Host.Step(2);
         var music = play.Hub.MusicManager!;
         var fridge = play.Hub.SoundManager!.muteSources.Single();
@@ -103,7 +103,7 @@ public sealed class SchoolSoundTests
             LaterPlay(saved);
             saved.SaveMusicStatus(false);
             saved.SaveSoundStatus(false);
-        }, log);
+        }, audio: log);
         play.Host.Step(2);
         var hub = play.Hub;
         var music = hub.MusicManager!;

@@ -17,7 +17,8 @@ public static class SceneWiring
         typeof(AnimatorController), typeof(AudioMixer),
     ];
 
-    static readonly Assembly GameAssembly = typeof(GameManager).Assembly;
+    // The game and its sandbox (test levels and demos): the components whose wiring the scenes owe.
+    static readonly Assembly[] Checked = [typeof(GameManager).Assembly, typeof(PlayerTestLevel).Assembly];
 
     /// <summary>Each unset field as "object path: Component.field".</summary>
     public static List<string> Unset(Runtime rt)
@@ -37,7 +38,7 @@ public static class SceneWiring
 
     static IEnumerable<FieldInfo> Wired(Type type)
     {
-        for (var t = type; t != null && t.Assembly == GameAssembly; t = t.BaseType)
+        for (var t = type; t != null && Checked.Contains(t.Assembly); t = t.BaseType)
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {

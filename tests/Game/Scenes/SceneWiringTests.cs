@@ -25,9 +25,9 @@ public sealed class SceneWiringTests
     static readonly string[] SchoolNotBuiltYet =
     [
         // The inventory screen and the gifts.
-        "MenuSwitcher.inventoryMenu", "MenuSwitcher.giftMenu", "Inventory.openInventoryButton",
+        "MenuSwitcher.inventoryMenu", "Inventory.openInventoryButton",
         // The services: ads, rewards, run-time texts and the settings window.
-        "GameManager.InterstitialShowner", "GameManager.RewardManager", "GameManager.RuntimeUI", "MenuSwitcher.settingWindow",
+        "GameManager.RuntimeUI", "MenuSwitcher.settingWindow",
     ];
 
     /// <summary>Test levels and demos try out one part: the hub's other parts, windows and sounds may stay empty.</summary>
@@ -65,7 +65,7 @@ public sealed class SceneWiringTests
     static void RegisterAll(SceneManager scenes)
     {
         BuildList.Register(scenes);
-        var levels = typeof(GameManager).Assembly.GetTypes()
+        var levels = typeof(PlayerTestLevel).Assembly.GetTypes().Concat(typeof(GameManager).Assembly.GetTypes())
             .Where(t => t != typeof(BuildList))
             .Select(t => t.GetMethod("Register", BindingFlags.Public | BindingFlags.Static))
             .Where(m => m != null && m.GetParameters() is [{ ParameterType: var first }, ..] && first == typeof(SceneManager)

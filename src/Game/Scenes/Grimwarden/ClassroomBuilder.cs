@@ -22,15 +22,9 @@ public static class ClassroomBuilder
         f.Clock(new Vector3(-4.4f, FloorY + 3.3f, CorridorSouth - 0.16f), 180f, room);
         f.TeacherDesk(TeacherDesk, 0f, room);
         f.Chair(Floor(-9.9f, -11.5f), 20f, room, c.Cloth);
-        for (int row = 0; row < 3; row++)
-            for (int col = 0; col < 4; col++)
-            {
-                var desk = Floor(-10f + col * 3f, -7.4f + row * 2.1f);
-                f.StudentDesk(desk, 0f, room);
-                f.Chair(desk + new Vector3(0f, 0f, 0.6f), 180f, room);
-            }
+        // The pupils' chairs and the bin are movable props, placed with the school's others.
+        foreach (var desk in SchoolMovableProps.PupilDesks()) f.StudentDesk(desk, 0f, room);
         f.Bookshelf(Floor(-11.6f, -9f), 90f, room, 2f);
-        f.Bin(Floor(-11.4f, -11.9f), room);
         f.Plant(Floor(-11.3f, -1.8f), room);
         f.NoticeBoard(Floor(-7f, CorridorSouth - 0.15f), 180f, room);
         f.Picture(Floor(1.83f, -8.5f), -90f, c.Green, room);

@@ -6,7 +6,7 @@ namespace Mischief.Game;
 
 /// <summary>
 /// The corridor: rows of lockers along its north wall (one of them a hiding place), the school sign at
-/// its west end, the out door at its east end, notice boards, bins and plants.
+/// its west end, the out door at its east end, notice boards; its bins, ferns and ball are movable props.
 /// </summary>
 public static class CorridorBuilder
 {
@@ -27,15 +27,9 @@ public static class CorridorBuilder
         var hiding = HidingPlaces.Place(kit, "Corridor Locker", Floor(CorridorLocker.X, z), 180f, Furniture.LockerEyeForward);
 
         f.SchoolSign(Floor(West + 0.1f, 1f), 90f, hall);
-        f.Plant(Floor(West + 0.6f, -0.4f), hall, 1.2f);
-        f.Plant(Floor(West + 0.6f, 2.4f), hall, 1.2f);
         f.NoticeBoard(Floor(-5f, CorridorSouth + 0.15f), 0f, hall);
         f.NoticeBoard(Floor(12f, CorridorSouth + 0.15f), 0f, hall);
         f.Clock(new Vector3(4f, FloorY + 3f, CorridorSouth + 0.16f), 0f, hall);
-        f.Bin(Floor(-12.8f, -0.5f), hall);
-        f.Bin(Floor(4.5f, -0.5f), hall);
-        f.Plant(Floor(20.8f, -0.4f), hall);
-        f.Plant(Floor(20.8f, 2.4f), hall);
         OutDoorLeaves(kit, hall);
         return hiding;
     }

@@ -17,11 +17,15 @@ public sealed class GrimwardenLevel
     public PlayerRig Player { get; private set; } = null!;
     public IReadOnlyList<ActivObject> Pranks { get; private set; } = [];
     public IReadOnlyList<HideObject> HidingPlaces { get; private set; } = [];
+    public SchoolMovableProps.Result MovableProps { get; private set; } = null!;
     public ClassroomBuilder.Result Classroom { get; private set; } = null!;
     public BotAIController Teacher { get; private set; } = null!;
     public SchoolHud Hud { get; private set; } = null!;
     public SchoolCutscenes Cutscenes { get; private set; } = null!;
     public PhoneControls PhoneControls { get; private set; } = null!;
+    public SchoolServices Services { get; private set; } = null!;
+    public SchoolGifts Gifts { get; private set; } = null!;
+    public SchoolItemProgress ItemProgress { get; private set; } = null!;
 
     /// <param name="settings">The project's settings; phone mode comes from there.</param>
     public static GrimwardenLevel Build(Runtime rt, GlobalProjectSettings? settings = null)
@@ -36,6 +40,7 @@ public sealed class GrimwardenLevel
         OfficeBuilder.Build(kit, furniture);
         level.HidingPlaces = [level.Classroom.Locker, corridorLocker, .. rooms];
         level.Pranks = PranksBuilder.Build(kit);
+        level.MovableProps = SchoolMovableProps.Build(kit);
         kit.BakeNavigation();
 
         level.BuildHub(rt, settings ?? new GlobalProjectSettings());
@@ -49,7 +54,10 @@ public sealed class GrimwardenLevel
         level.Teacher = TeacherBuilder.Build(rt);
         level.Wire();
         level.Hud = SchoolHud.Build(rt, level);
+        level.Gifts = SchoolGifts.Build(new SchoolUiKit(rt), level.Hud.Gameplay.Transform, level.Hud.Windows.Layer, level.Hub);
+        level.ItemProgress = SchoolItemProgress.Build(new SchoolUiKit(rt), level.Hud.Gameplay.Transform, level.Hub);
         level.Cutscenes = SchoolCutscenes.Build(rt, level);
+        level.Services = SchoolServices.Build(rt, level);
         SchoolAudio.Build(kit, level.Hub);
         // Last: in phone mode it relabels every prompt the scene has made.
         level.PhoneControls = SchoolPhoneControls.Build(rt, level);

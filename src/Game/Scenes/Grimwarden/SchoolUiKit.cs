@@ -73,6 +73,16 @@ public sealed class SchoolUiKit(Runtime rt)
 
     public const float FrameWidth = 4f;
 
+    /// <summary>A hidden full-screen window on <paramref name="layer"/>: a dimmed backdrop that takes the clicks, and a panel on it.</summary>
+    public RectTransform Window(string name, Transform layer, Vector2 panelSize, out GameObject window, float dim = 0.6f)
+    {
+        var backdrop = Fill(name, layer);
+        Image(backdrop, new Color(0f, 0f, 0f, dim), raycast: true);
+        backdrop.GameObject.SetActive(false);
+        window = backdrop.GameObject;
+        return Panel("Panel", backdrop.Transform, Center, Vector2.Zero, panelSize);
+    }
+
     public Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string value,
         int fontSize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false) =>
         Label(name, parent, anchor, anchor, position, size, value, fontSize, color, alignment, bold);

@@ -35,6 +35,9 @@ public sealed class SchoolWindows
     public Button ReviveRefuse { get; private set; } = null!;
     public GameObject AdBreak { get; private set; } = null!;
 
+    /// <summary>Where the windows lie, over the HUD and the cutscene layer.</summary>
+    public Transform Layer => layer;
+
     SchoolUiKit ui = null!;
     Transform layer = null!;
 
@@ -53,14 +56,7 @@ public sealed class SchoolWindows
     }
 
     /// <summary>A hidden full-screen window: a dimmed backdrop that takes the clicks, and a panel on it.</summary>
-    RectTransform Window(string name, Vector2 panelSize, out GameObject window, float dim = 0.6f)
-    {
-        var backdrop = ui.Fill(name, layer);
-        ui.Image(backdrop, new Color(0f, 0f, 0f, dim), raycast: true);
-        backdrop.GameObject.SetActive(false);
-        window = backdrop.GameObject;
-        return ui.Panel("Panel", backdrop.Transform, Center, Vector2.Zero, panelSize);
-    }
+    RectTransform Window(string name, Vector2 panelSize, out GameObject window, float dim = 0.6f) => ui.Window(name, layer, panelSize, out window, dim);
 
     void Title(RectTransform panel, string value, Color? color = null) =>
         ui.Label("Title", panel.Transform, TopCenter, new Vector2(0f, -30f), new Vector2(panel.SizeDelta.X - 60f, 90f), value, 68, color ?? AccentText, bold: true);

@@ -27,6 +27,10 @@ public static class ItemIcons
         return list;
     }
 
+    /// <summary>The catalogue's entry of <paramref name="id"/>, or a fresh one when the catalogue has none.</summary>
+    public static InventoryCellItem Entry(List<InventoryCellItem>? catalogue, int id) =>
+        catalogue?.Find(e => e.Id == id) ?? new InventoryCellItem { Id = id, Sprite = For(id), Temporary = IsTemporary(id) };
+
     readonly record struct Layer(Func<Vector2, float> D, Color C, bool Rimmed = true);
 
     static Sprite Paint(IEnumerable<Layer> layers, string name)

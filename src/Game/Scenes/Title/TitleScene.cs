@@ -5,7 +5,8 @@ namespace Mischief.Game;
 
 /// <summary>
 /// The first scene: the game's name and a button that loads the school. It also brings the two objects
-/// that outlive scene loads and a hub without an episode, so its menus reach saved progress.
+/// that outlive scene loads (the ad manager under the persistent root), the services' start-up and a hub
+/// without an episode, so its menus reach saved progress.
 /// </summary>
 public static class TitleScene
 {
@@ -15,7 +16,8 @@ public static class TitleScene
     public static Button Build(Runtime rt, GlobalProjectSettings? settings = null)
     {
         rt.CreateObject("EveryClass").AddComponent<EveryClass>();
-        rt.CreateObject("MainObject").AddComponent<MainObject>();
+        var main = rt.CreateObject("MainObject").AddComponent<MainObject>();
+        TitleServices.Build(rt, main.Transform);
         var hubObject = rt.CreateObject("GameManager");
         var hub = hubObject.AddComponent<GameManager>();
         hub.EpisodeName = "";
@@ -39,6 +41,7 @@ public static class TitleScene
         title.Bold = true;
         title.Alignment = TextAnchor.MiddleCenter;
         title.Color = new Color(1f, 0.85f, 0.3f);
+        TitleServices.AddDebuggerTaps(title);
 
         var buttonObject = Centered(rt, "Play Button", canvas.Transform, new Vector2(0f, -90f), new Vector2(320f, 100f));
         buttonObject.AddComponent<Image>().Color = new Color(0.3f, 0.7f, 0.35f);
@@ -48,7 +51,18 @@ public static class TitleScene
         label.FontSize = 56;
         label.Alignment = TextAnchor.MiddleCenter;
         label.Color = Color.White;
-        button.OnClick.AddListener(() => rt.Scenes.LoadScene(BuildList.SchoolIndex));
+        var loading = Centered(rt, "Loading Screen", canvas.Transform, Vector2.Zero, new Vector2(4000f, 4000f));
+        loading.AddComponent<Image>().Color = new Color(0.08f, 0.1f, 0.18f);
+        var loadingLabel = Centered(rt, "Label", loading.Transform, Vector2.Zero, new Vector2(600f, 100f)).AddComponent<Text>();
+        loadingLabel.Value = "Loading...";
+        loadingLabel.FontSize = 56;
+        loadingLabel.Alignment = TextAnchor.MiddleCenter;
+        loadingLabel.Color = Color.White;
+        loading.SetActive(false);
+        var episode = buttonObject.AddComponent<SelectEpisodeButton>();
+        episode.sceneIndex = BuildList.SchoolIndex;
+        episode.loadingScreen = loading;
+        button.OnClick.AddListener(episode.LoadEpisode);
         return button;
     }
 

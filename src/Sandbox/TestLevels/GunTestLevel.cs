@@ -4,9 +4,9 @@ using Mischief.Engine;
 namespace Mischief.Game;
 
 /// <summary>
-/// The hotbar sandbox with the bot patrolling it and movable crates to shoot, bubble and carry: the pistols,
-/// the bubble gun, the web shooter and the gravity gun are handed out by the item panel like every item. One
-/// crate takes hits through a lid of its own, a collider on a child object. The guns are in the hotbar from
+/// The hotbar sandbox with the bot patrolling it and movable props to shoot, bubble and carry: two crates and a
+/// chair whose collider sits on a child object. The pistols, the bubble gun, the web shooter and the gravity
+/// gun are handed out by the item panel like every item, and they are in the hotbar from
 /// the start (keys 1 to 5, the bubble gun last and in hand). G counts the game tutorial as shown, which a
 /// bubble needs before it may hold the bot.
 /// </summary>
@@ -17,18 +17,19 @@ public sealed class GunTestLevel
     public static readonly Vector3 BotFirstStop = new(0f, 0f, 0f);
     /// <summary>The pistol, the super pistol, the gravity gun, the web shooter and the bubble gun.</summary>
     public static readonly int[] GunIds = [2, 6, 4, 21, 23];
-    public static readonly Vector3 CratePosition = new(-3f, 0.4f, 1f);
-    public static readonly Vector3 LiddedCratePosition = new(3f, 0.4f, 1f);
-    public static readonly Vector3 TallCratePosition = new(-6f, 1f, -2f);
+    // Where the props stand on the floor.
+    public static readonly Vector3 CratePosition = new(-3f, 0f, 1f);
+    public static readonly Vector3 ChairPosition = new(3f, 0f, 1f);
+    public static readonly Vector3 TallCratePosition = new(-6f, 0f, -2f);
 
     public InventoryTestLevel Inventory { get; private set; } = null!;
     public PlayerTestLevel Base => Inventory.Base;
     public GameManager Hub => Inventory.Hub;
     public BotAIController Bot { get; private set; } = null!;
-    public MoveObject Crate { get; private set; } = null!;
-    public MoveObject LiddedCrate { get; private set; } = null!;
-    public MoveObject TallCrate { get; private set; } = null!;
-    public Collider Lid { get; private set; } = null!;
+    public DefaultMoveObject Crate { get; private set; } = null!;
+    public DefaultMoveObject TallCrate { get; private set; } = null!;
+    /// <summary>Its collider is on a child object, as a bubble may meet a prop.</summary>
+    public DeskAndChair Chair { get; private set; } = null!;
 
     public static void Register(SceneManager scenes, string sceneName = "GunTestLevel", bool mobile = false) =>
         scenes.Add(sceneName, rt => Build(rt, mobile));
@@ -46,37 +47,10 @@ public sealed class GunTestLevel
 
     void BuildCrates(Runtime rt)
     {
-        var wood = new Color(0.78f, 0.56f, 0.3f);
-        Crate = MovableCrate(rt, "Crate", CratePosition, new Vector3(0.8f, 0.8f, 0.8f), wood);
-        TallCrate = MovableCrate(rt, "Tall Crate", TallCratePosition, new Vector3(0.7f, 2f, 0.7f), new Color(0.55f, 0.65f, 0.4f));
-        LiddedCrate = MovableCrate(rt, "Lidded Crate", LiddedCratePosition, new Vector3(0.8f, 0.6f, 0.8f), new Color(0.35f, 0.5f, 0.75f));
-        LiddedCrate.Transform.Position = LiddedCratePosition + new Vector3(0f, -0.1f, 0f);
-        var lid = rt.CreateObject("Lid", LiddedCrate.Transform);
-        lid.Layer = LiddedCrate.GameObject.Layer;
-        lid.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
-        var box = lid.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.9f, 0.1f, 0.9f);
-        var look = lid.AddComponent<MeshRenderer>();
-        look.Mesh = Primitives.Box(box.Size);
-        look.SharedMaterial = new Material(new Color(0.9f, 0.85f, 0.3f), "Lid");
-        Lid = box;
-    }
-
-    static MoveObject MovableCrate(Runtime rt, string name, Vector3 position, Vector3 size, Color color)
-    {
-        var go = rt.CreateObject(name);
-        go.Layer = rt.Physics.NameToLayer("MoveObject");
-        go.Transform.Position = position;
-        go.AddComponent<BoxCollider>().Size = size;
-        go.AddComponent<Rigidbody>().IsKinematic = true;
-        var gfx = rt.CreateObject(name + " Model", go.Transform);
-        gfx.Layer = go.Layer;
-        var look = gfx.AddComponent<MeshRenderer>();
-        look.Mesh = Primitives.Box(size);
-        look.SharedMaterial = new Material(color, name);
-        var prop = go.AddComponent<MoveObject>();
-        prop.gfxObject = gfx.Transform;
-        return prop;
+        var props = new MovablePropBuilder(rt, new Palette());
+        Crate = props.Crate(CratePosition, new Vector3(0.8f, 0.8f, 0.8f));
+        TallCrate = props.Crate(TallCratePosition, new Vector3(0.7f, 2f, 0.7f), mass: 4f);
+        Chair = props.Chair(ChairPosition, 180f);
     }
 
     void BuildBot(Runtime rt)
