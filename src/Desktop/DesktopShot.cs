@@ -21,7 +21,10 @@ public static class DesktopShot
         Game.PrankTestLevel.Register(scenes, mobile: phone);
         Game.InventoryTestLevel.Register(scenes, mobile: phone);
         Game.InventoryTestLevel.Register(scenes, "InventoryTestLevelPhone", mobile: true);
-        Game.BatTestLevel.Register(scenes);
+        Game.BatTestLevel.Register(scenes, mobile: phone);
+        Game.ToolTestLevel.Register(scenes, mobile: phone);
+        Game.MessItemsTestLevel.Register(scenes, mobile: phone);
+        Game.MessItemsTestLevel.Register(scenes, Game.MessItemsTestLevel.SceneName + "Phone", mobile: true);
         Game.GunTestLevel.Register(scenes, mobile: phone);
         foreach (var demo in Game.DemoScenes.All) scenes.Add(demo.Name, demo.Build);
     }
@@ -86,6 +89,8 @@ public static class DesktopShot
                         input.Click();
                     }
                 }
+                if (frame == 0 && options.Start is [var sx, var sy, var sz, var sPitch, var sYaw])
+                    Game.GameManager.Instance?.HidePlayer?.UnHide(new System.Numerics.Vector3(sx, sy, sz), new System.Numerics.Vector3(sPitch, sYaw, 0f));
                 if (options.View is [var x, var y, var z, var pitch, var yaw])
                     Game.GameManager.Instance?.HidePlayer?.Hide(new System.Numerics.Vector3(x, y, z), new System.Numerics.Vector3(pitch, yaw, 0f));
                 if (ShotPath(options, frame) is { } path)

@@ -7,9 +7,9 @@ namespace Mischief.Desktop;
 /// <summary>
 /// Scripted input for a window run, as comma-separated steps: "W@10-70" holds W over frames 10 to 70,
 /// "F@90" taps F at frame 90, "LookX@20-29=100" moves the mouse 100 pixels right on each of frames 20 to 29
-/// (LookY up), "Click@95=640:210" clicks at that screen point (from the bottom left) at frame 95, "Mouse@100-160"
-/// holds the left button down over frames 100 to 160. Read whole before the window opens: a step that does not
-/// read fails the command line.
+/// (LookY up), "Click@95=640:210" clicks at that screen point (from the bottom left) at frame 95,
+/// "Hold@100-160" holds the left mouse button down over frames 100 to 160. Read whole
+/// before the window opens: a step that does not read fails the command line.
 /// </summary>
 public sealed class KeyPlan
 {
@@ -28,7 +28,7 @@ public sealed class KeyPlan
     /// <summary>Mouse moves (a delta each frame) and clicks (at a screen point).</summary>
     public IReadOnlyList<(bool Click, int From, int To, Vector2 Value)> Looks { get; }
 
-    /// <summary>The left mouse button pressed at the first frame and released at the last.</summary>
+    /// <summary>The left mouse button held down from one frame and let go at another.</summary>
     public IReadOnlyList<(int From, int To)> Holds { get; }
 
     /// <summary>Reads a plan; throws <see cref="FormatException"/> naming the step that does not read.</summary>
@@ -50,9 +50,9 @@ public sealed class KeyPlan
                 if (xy.Length != 2 || from != to) throw Bad(step, "a click is Click@FRAME=X:Y");
                 looks.Add((true, from, to, new Vector2(Number(step, xy[0]), Number(step, xy[1]))));
             }
-            else if (name.Equals("Mouse", StringComparison.OrdinalIgnoreCase))
+            else if (name.Equals("Hold", StringComparison.OrdinalIgnoreCase))
             {
-                if (when.Length != 1 || from == to) throw Bad(step, "a hold of the mouse button is Mouse@FROM-TO");
+                if (when.Length != 1 || from == to) throw Bad(step, "a hold is Hold@FROM-TO");
                 holds.Add((from, to));
             }
             else if (name.Equals("LookX", StringComparison.OrdinalIgnoreCase) || name.Equals("LookY", StringComparison.OrdinalIgnoreCase))

@@ -2,7 +2,8 @@ namespace Mischief.Desktop;
 
 /// <summary>
 /// "--scene NAME|INDEX [--frames N] [--shot out.png] [--at 40,80] [--shots DIR --every K] [--script NAME] [--keys PLAN]
-/// [--view x,y,z,pitch,yaw] [--pranks Kind,Kind,...] [--phone]" (phone mode: the on-screen controls, clicks as touches; the view holds the player at that spot, as a hiding place does;
+/// [--view x,y,z,pitch,yaw] [--start x,y,z,pitch,yaw] [--pranks Kind,Kind,...] [--phone]" (phone mode: the on-screen controls, clicks as touches; the view holds the player at that spot, as a hiding place does;
+/// the start puts him there once, at the first frame, and leaves him his control and his hands;
 /// the pranks are walked to and played in turn, as <see cref="DesktopAutoplay"/> says).
 /// The older "--scene N --shot out.png 40,80 [PLAN]" form still reads: the frames and the plan follow the path.
 /// <see cref="CommandLine"/> reads them and finds the scene and the plan before the window opens.
@@ -18,6 +19,7 @@ public sealed record ShotOptions
     public string? Script { get; init; }
     public string Keys { get; init; } = "";
     public IReadOnlyList<float>? View { get; init; }
+    public IReadOnlyList<float>? Start { get; init; }
     public IReadOnlyList<string> Pranks { get; init; } = [];
     public bool Phone { get; init; }
 

@@ -37,9 +37,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("Bad key step \"5@10\"", "--scene", "0", "--keys", "5@10")]
     [InlineData("Bad key step \"LookX@20-29\"", "--scene", "0", "--keys", "LookX@20-29")]
     [InlineData("Bad key step \"Click@95=640\"", "--scene", "0", "--keys", "Click@95=640")]
-    [InlineData("Bad key step \"Mouse@95\"", "--scene", "0", "--keys", "Mouse@95")]
     [InlineData("Bad key step \"W\"", "--scene", "0", "--shot", "x.png", "40", "W")]
     [InlineData("--view takes 5 numbers", "--scene", "0", "--view", "1,2,3")]
+    [InlineData("--start takes 5 numbers", "--scene", "0", "--start", "1,2")]
+    [InlineData("Bad key step \"Hold@40\"", "--scene", "0", "--keys", "Hold@40")]
     [InlineData("--at takes frame numbers", "--scene", "0", "--at", "10,x")]
     [InlineData("--smoke FRAMES takes a whole number above 0, not \"abc\"", "--smoke", "x.png", "abc")]
     [InlineData("--frames goes with --scene", "--frames", "10")]
@@ -73,15 +74,19 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal((LaunchMode.Play, true), (Parse("--phone").Mode, Parse("--phone").Phone));
 
         string shot = Path.Combine(dir, "shots", "a.png");
-        var scene = Parse("--scene", "grimwarden", "--phone", "--frames", "30", "--shot", shot, "--keys", "W@10-70,F@90,LookX@20-29=100,Click@95=640:210,Mouse@100-160");
+        var scene = Parse("--scene", "grimwarden", "--phone", "--frames", "30", "--shot", shot, "--keys", "W@10-70,F@90,LookX@20-29=100,Click@95=640:210");
         Assert.Equal(LaunchMode.Scene, scene.Mode);
         Assert.True(scene.Shot.Phone);
         Assert.Equal(1, scene.Shot.SceneIndex);
         Assert.Equal(30, scene.Shot.LastFrame);
         Assert.Equal([(Engine.KeyCode.W, 10, 70), (Engine.KeyCode.F, 90, 90)], scene.Shot.Plan.Keys);
         Assert.Equal([(false, 20, 29, new System.Numerics.Vector2(100, 0)), (true, 95, 95, new System.Numerics.Vector2(640, 210))], scene.Shot.Plan.Looks);
-        Assert.Equal([(100, 160)], scene.Shot.Plan.Holds);
         Assert.False(File.Exists(shot));
+
+        var work = Parse("--scene", "0", "--start", "8.6,0,-2.5,1,114", "--keys", "C@5,Hold@80-170");
+        Assert.Equal([8.6f, 0f, -2.5f, 1f, 114f], work.Shot.Start);
+        Assert.Equal([(80, 170)], work.Shot.Plan.Holds);
+        Assert.Equal([(Engine.KeyCode.C, 5, 5)], work.Shot.Plan.Keys);
 
         var legacy = Parse("--scene", "1", "--shot", shot, "40,80", "Space@30");
         Assert.Equal([40, 80], legacy.Shot.At);

@@ -16,7 +16,7 @@ internal sealed class LayerTable
         names[2] = "Ignore Raycast";
         names[4] = "Water";
         names[5] = "UI";
-        foreach (var game in new[] { "MoveObject", "IgnoreCollider", "Player", "Bot", "Ground" }) Add(game);
+        foreach (var game in new[] { "MoveObject", "IgnoreCollider", "Player", "Bot", "Ground", "Oil" }) Add(game);
     }
 
     public int NameToLayer(string name)

@@ -84,11 +84,15 @@ public static class HeldItemsBuilder
                 At(lump, 0, 0.012f, -0.014f, new Vector3(60, -30, 20))]));
     }
 
+    // One renderer with a material per part: the sixth, the band round the middle, shows the cooldown.
     static GameObject GlueBomb(PrimitiveParts p, Transform palm) =>
-        Item(p, palm, "GlueBomb", new Vector3(0f, -0.07f, 0.06f), null,
+        MaterialItem(p, palm, "GlueBomb", new Vector3(0f, -0.07f, 0.06f), null,
             (new Color(0.35f, 0.8f, 0.25f), [At(p.Sphere(0.05f), 0, 0, 0)]),
             (Gunmetal, [At(p.Cylinder(0.02f, 0.025f), 0, -0.05f, 0), At(p.Box(new Vector3(0.05f, 0.006f, 0.01f)), 0.02f, -0.06f, 0)]),
-            (new Color(0.95f, 0.85f, 0.2f), [At(p.Cylinder(0.004f, 0.03f), 0, -0.075f, 0)]));
+            (new Color(0.95f, 0.85f, 0.2f), [At(p.Cylinder(0.004f, 0.03f), 0, -0.075f, 0)]),
+            (new Color(0.75f, 1f, 0.55f), [At(p.Sphere(0.014f), 0, 0.01f, 0.045f), At(p.Sphere(0.01f), 0.02f, 0.025f, 0.038f)]),
+            (Steel, [At(p.Cylinder(0.012f, 0.004f), 0.028f, -0.062f, 0, AlongX)]),
+            (new Color(0f, 1f, 0f), [At(p.Cylinder(0.052f, 0.012f), 0, 0, 0)]));
 
     static GameObject Pistol(PrimitiveParts p, Transform mount) =>
         Item(p, mount, "Glock", Vector3.Zero, null,
@@ -147,12 +151,24 @@ public static class HeldItemsBuilder
             (new Color(0.55f, 0.9f, 1f), [At(p.Sphere(0.022f), 0, 0.1f, 0.29f)]));
     }
 
+    // One renderer with a material per part: the third, the paint tank, shows the colour loaded.
     static GameObject PaintGun(PrimitiveParts p, Transform mount) =>
-        Item(p, mount, "PaintGun", Vector3.Zero, null,
+        MaterialItem(p, mount, "PaintGun", Vector3.Zero, null,
             (new Color(0.92f, 0.92f, 0.92f), [At(p.Box(new Vector3(0.035f, 0.1f, 0.05f)), 0, 0.01f, 0), At(p.Box(new Vector3(0.06f, 0.06f, 0.2f)), 0, 0.09f, 0.06f)]),
-            (new Color(0.9f, 0.2f, 0.6f), [At(p.Cylinder(0.04f, 0.1f), 0, 0.17f, 0.03f)]),
             (Gunmetal, [At(p.Cylinder(0.01f, 0.08f), 0, 0.09f, 0.19f, AlongZ)]),
+            (new Color(0.9f, 0.2f, 0.6f), [At(p.Cylinder(0.04f, 0.1f), 0, 0.17f, 0.03f)]),
             (new Color(0.2f, 0.6f, 0.95f), [At(p.Box(new Vector3(0.062f, 0.02f, 0.12f)), 0, 0.07f, 0.06f)]));
+
+    static GameObject MaterialItem(PrimitiveParts p, Transform parent, string name, Vector3 position, Vector3? euler, params (Color color, PrimitivePiece[] pieces)[] parts)
+    {
+        var root = p.Bone(name, parent, position);
+        if (euler is { } e) root.LocalRotation = MathX.Euler(e);
+        var renderer = root.GameObject.AddComponent<MeshRenderer>();
+        renderer.Mesh = p.MergedSubmeshes(name, parts.Select(part => part.pieces).ToArray());
+        renderer.SharedMaterials = parts.Select(part => new Material(part.color, name)).ToArray();
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
 
     static GameObject Key(PrimitiveParts p, Transform mount, string name, Color color, bool ghost)
     {

@@ -52,6 +52,24 @@ internal sealed class PrimitiveParts
     public Mesh Merged(string key, params PrimitivePiece[] pieces) => Shared("merged " + key, () =>
     {
         var b = new MeshBuilder();
+        Weld(b, pieces);
+        return b.ToMesh(key);
+    });
+
+    /// <summary>Shapes welded into one mesh with a submesh per group, drawn with a material each by one renderer.</summary>
+    public Mesh MergedSubmeshes(string key, params PrimitivePiece[][] groups) => Shared("submeshes " + key, () =>
+    {
+        var b = new MeshBuilder();
+        for (int g = 0; g < groups.Length; g++)
+        {
+            b.Submesh = g;
+            Weld(b, groups[g]);
+        }
+        return b.ToMesh(key);
+    });
+
+    static void Weld(MeshBuilder b, PrimitivePiece[] pieces)
+    {
         foreach (var piece in pieces)
         {
             var verts = piece.Mesh.Vertices;
@@ -69,8 +87,7 @@ internal sealed class PrimitiveParts
                 for (int t = 0; t < tris.Length; t += 3) b.AddTriangle(first + tris[t], first + tris[t + 1], first + tris[t + 2]);
             }
         }
-        return b.ToMesh(key);
-    });
+    }
 
     Mesh Shared(string key, Func<Mesh> make)
     {

@@ -127,18 +127,7 @@ public class Bat : Behaviour
         PlayHitSound(markPosition, bodyHit);
     }
 
-    /// <summary>
-    /// The local scale that gives a mark <see cref="HitMarkSize"/> in the world under a parent. An axis the
-    /// parent has flattened to zero gives zero, as a re-parent does: a mark with an infinite scale would
-    /// turn every later transform of it into NaN.
-    /// </summary>
-    static Vector3 WorldSizeUnder(Transform parent)
-    {
-        var scale = parent.LossyScale;
-        return new Vector3(Fit(scale.X), Fit(scale.Y), Fit(scale.Z));
-
-        static float Fit(float axis) => MathF.Abs(axis) < 1e-12f ? 0f : HitMarkSize / axis;
-    }
+    static Vector3 WorldSizeUnder(Transform parent) => BatHitSprite.LocalScaleFor(parent.LossyScale, HitMarkSize);
 
     static void RaiseUseItem() => GameManager.Instance?.EventManager?.OnUseItem?.Invoke();
 }

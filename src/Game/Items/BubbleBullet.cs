@@ -62,8 +62,8 @@ public sealed class BubbleBullet : Behaviour
 
         if (collision.GameObject.CompareTag("Bot"))
         {
-            var bot = collision.GameObject.GetComponent<BotAIController>() ?? HeldItemHub.Bot(this);
-            if (bot.Exists() && !bot.GetCaptureBubbleStateActive() && HeldItemHub.GameTutorialShowned(this))
+            var bot = collision.GameObject.GetComponent<BotAIController>() ?? BotHub.BotDependencies(this)?.BotAIController;
+            if (bot.Exists() && !bot.GetCaptureBubbleStateActive() && BotHub.GameTutorialShowned(this))
             {
                 isAttached = true;
                 captureTime = BotCaptureTime;

@@ -24,7 +24,7 @@ public sealed class Glock : RepeatingGun
 
     protected override void OnShot()
     {
-        if (!isInfinityItem) HeldItemHub.UseCharge(this);
+        if (!isInfinityItem) HeldItemButton.RaiseUseItem();
     }
 
     protected override void Launch(Vector3 position, Quaternion rotation, Vector3 direction, Quaternion initialRotation)

@@ -42,9 +42,9 @@ public sealed class GlockBullet : Behaviour
         }
         Transform.SetParent(collision.Transform, true);
         if (!collision.GameObject.CompareTag("Bot")) return;
-        var bot = HeldItemHub.Bot(this);
-        if (bot == null || bot.GetCaptureBubbleStateActive()) return;
-        var slowdown = bot.Dependencies?.SpeedSlowdown;
+        var bot = BotHub.BotDependencies(this);
+        if (bot == null || !bot.BotAIController.Exists() || bot.BotAIController.GetCaptureBubbleStateActive()) return;
+        var slowdown = bot.SpeedSlowdown;
         if (slowdown.Exists()) slowdown.SlowdownSpeed();
     }
 

@@ -63,13 +63,13 @@ public sealed class GravityGunController : Behaviour
 
     protected override void OnEnable()
     {
-        var button = HeldItemHub.Show(this);
+        var button = HeldItemButton.Show();
         if (button == null) return;
         button.SetAction(AttackActionType.PointerDown, ActivateGravityGun);
         button.SetAction(AttackActionType.PointerUp, DeactivateGravityGun);
     }
 
-    protected override void OnDisable() => HeldItemHub.Release();
+    protected override void OnDisable() => HeldItemButton.Hide();
 
     public void ActivateGravityGun()
     {
@@ -140,11 +140,10 @@ public sealed class GravityGunController : Behaviour
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (input.MousePresent)
+        if (HeldItemButton.DesktopMouse(Runtime))
         {
-            bool desktop = !HeldItemHub.IsPhone(this);
-            if (input.GetMouseButtonDown(0) && !HeldItemHub.WindowOpen(this) && desktop) ActivateGravityGun();
-            else if (input.GetMouseButtonUp(0) && desktop) DeactivateGravityGun();
+            if (input.GetMouseButtonDown(0) && !HeldItemButton.WindowOpen()) ActivateGravityGun();
+            else if (input.GetMouseButtonUp(0)) DeactivateGravityGun();
         }
         if (!isActive) return;
         if (!capturedRigidbody.Exists()) TryCaptureObject();

@@ -36,7 +36,7 @@ public abstract class RepeatingGun : Behaviour
 
     protected override void OnEnable()
     {
-        var button = HeldItemHub.Show(this);
+        var button = HeldItemButton.Show();
         if (button == null) return;
         if (AutoFire)
         {
@@ -51,19 +51,18 @@ public abstract class RepeatingGun : Behaviour
     {
         canAttack = true;
         StopAutoFire();
-        HeldItemHub.Release();
+        HeldItemButton.Hide();
     }
 
     protected override void Update()
     {
+        if (!HeldItemButton.DesktopMouse(Runtime)) return;
         var input = Runtime.Input;
-        if (!input.MousePresent) return;
-        bool desktop = !HeldItemHub.IsPhone(this);
-        bool windowOpen = HeldItemHub.WindowOpen(this);
-        if (input.GetMouseButtonDown(0) && canAttack && !windowOpen && desktop) Shot();
+        bool windowOpen = HeldItemButton.WindowOpen();
+        if (input.GetMouseButtonDown(0) && canAttack && !windowOpen) Shot();
         if (!AutoFire) return;
-        if (input.GetMouseButton(0) && autoFireSubscription == null && !windowOpen && desktop) StartAutoFire();
-        else if (input.GetMouseButtonUp(0) && desktop) StopAutoFire();
+        if (input.GetMouseButton(0) && autoFireSubscription == null && !windowOpen) StartAutoFire();
+        else if (input.GetMouseButtonUp(0)) StopAutoFire();
     }
 
     public void Shot()

@@ -68,13 +68,13 @@ public class WebShooter : Behaviour
 
     protected override void OnEnable()
     {
-        var button = HeldItemHub.Show(this);
+        var button = HeldItemButton.Show();
         if (button == null) return;
         button.SetAction(AttackActionType.PointerDown, Shot);
         button.SetAction(AttackActionType.PointerUp, Deactivate);
     }
 
-    protected override void OnDisable() => HeldItemHub.Release();
+    protected override void OnDisable() => HeldItemButton.Hide();
 
     public void UpdateCooldownColor(float t)
     {
@@ -134,7 +134,7 @@ public class WebShooter : Behaviour
         }
 
         var input = Runtime.Input;
-        if (!HeldItemHub.IsPhone(this) && !HeldItemHub.WindowOpen(this) && input.MousePresent)
+        if (HeldItemButton.DesktopMouse(Runtime) && !HeldItemButton.WindowOpen())
         {
             if (input.GetMouseButtonDown(0)) Shot();
             else if (input.GetMouseButtonUp(0)) Deactivate();

@@ -80,6 +80,7 @@ public sealed class PlayerRig
         var handAnimation = hands.Armature.AddComponent<HandAnimation>();
         handAnimation.animator = animator;
         var held = HeldItemsBuilder.Build(rt, hands);
+        MessItemsKit.Fit(rt, held, handAnimation);
         var equipment = player.AddComponent<EquipmentHandler>();
         equipment.handAnimation = handAnimation;
         held.ConnectTo(equipment);
@@ -93,6 +94,8 @@ public sealed class PlayerRig
         hide.FirstPersonController = controller;
         hide.GlideEffect = glide;
         hide.cameraRoot = root.Transform;
+
+        HeldToolsBuilder.Equip(rt, held, handAnimation, equipment, PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer));
 
         var tap = player.AddComponent<RaycastShooter>();
         tap.layerMask = PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer);
