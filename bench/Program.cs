@@ -1,12 +1,46 @@
 using System.Diagnostics;
+using System.Globalization;
 using Mischief.Engine;
 
 namespace Mischief.Bench;
 
-/// <summary>Prints per-frame costs of the engine loop and its services. Figures, not pass/fail.</summary>
+/// <summary>
+/// Prints figures, not pass/fail. With no arguments (or a frame count): the per-frame costs of the engine
+/// loop and its services. "soak [minutes] [seed]": every episode played under random input.
+/// "saves [kills]": a writer process killed in the middle of its saves. "render [frames]": the busiest
+/// scene drawn in the window beside a bare raylib loop (needs a display).
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
+    {
+        string mode = args.Length > 0 ? args[0] : "";
+        string[] rest = args.Skip(1).ToArray();
+        return mode switch
+        {
+            "soak" => Soak(rest),
+            "saves" => SaveKills.Run(rest),
+            SaveKills.WriterMode => SaveKills.Writer(rest),
+            "render" => RenderBench.Run(rest),
+            _ => Engine(args),
+        };
+    }
+
+    static int Soak(string[] args)
+    {
+        double minutes = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 60;
+        int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
+        double reload = args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 3;
+        Console.WriteLine($"Soak: {minutes} simulated minutes of random play per episode, seed {seed}");
+        var watch = Stopwatch.StartNew();
+        var reports = SoakRun.PlayAll(minutes, seed, reload, Console.WriteLine);
+        foreach (var r in reports) Console.WriteLine(r);
+        bool clean = reports.All(r => r.Clean);
+        Console.WriteLine($"{(clean ? "clean" : "NOT clean")} in {watch.Elapsed.TotalSeconds:F0} s");
+        return clean ? 0 : 1;
+    }
+
+    static int Engine(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 600;
         Console.WriteLine($"Mischief bench, {frames} measured frames after warm-up");

@@ -32,6 +32,8 @@ public sealed class AudioSystem : IDisposable
     public float Volume { get => volume; set => volume = Math.Clamp(value, 0f, 1f); }
 
     /// <summary>Voices playing now, over all sources.</summary>
+    internal int SourceCount => sources.Count;
+
     public int ActiveVoiceCount => sources.Sum(s => s.VoiceCount);
 
     internal int NextVoiceId() => ++nextVoice;

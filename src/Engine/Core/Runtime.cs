@@ -79,6 +79,37 @@ public sealed class Runtime : IDisposable
     public RenderSystem Rendering { get; }
     public Gui Gui { get; }
 
+    /// <summary>Counts what the runtime holds now: objects and components of the loaded scenes and the
+    /// registrations of every system, to tell a steady long run from one that leaks.</summary>
+    public RuntimeCensus Census()
+    {
+        int objects = 0, components = 0, behaviours = 0;
+        foreach (var scene in Objects.LoadedScenes())
+            foreach (var root in scene.roots) CountTree(root, ref objects, ref components, ref behaviours);
+        return new RuntimeCensus(
+            Objects: objects,
+            Components: components,
+            Behaviours: behaviours,
+            Colliders: Physics.Colliders.Count,
+            Bodies: Physics.BodyCount,
+            PhysicsBodies: Physics.Jitter.RigidBodies.Count,
+            Timers: Timers.GameTime.PendingCount + Timers.RealTime.PendingCount,
+            FrameStreams: Timers.FrameStreamCount,
+            Routines: Timers.RoutineCount,
+            Tweens: Tweens.HeldCount,
+            AudioSources: Audio.SourceCount,
+            Renderers: Rendering.RendererCount);
+    }
+
+    static void CountTree(GameObject go, ref int objects, ref int components, ref int behaviours)
+    {
+        objects++;
+        components += go.components.Count;
+        foreach (var c in go.components)
+            if (c is Behaviour) behaviours++;
+        foreach (var child in go.Transform.Children) CountTree(child.GameObject, ref objects, ref components, ref behaviours);
+    }
+
     /// <summary>Set by hosts when the user closes the window or the game asks to quit.</summary>
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;

@@ -70,6 +70,7 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
     internal Runtime Runtime => runtime;
     internal ContactDispatcher Dispatcher => dispatcher;
     internal IReadOnlyList<Collider> Colliders => colliders;
+    internal int BodyCount => bodies.Count;
 
     public Vector3 Gravity
     {

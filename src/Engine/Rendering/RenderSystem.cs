@@ -48,6 +48,8 @@ public sealed class RenderSystem
     /// <summary>Enabled mesh renderers not merged into a static batch.</summary>
     public IReadOnlyList<MeshRenderer> MeshRenderers => dynamicRenderers.Items;
     public IReadOnlyList<StaticBatch> StaticBatches => batchList;
+
+    internal int RendererCount => dynamicRenderers.Items.Count + lines.Items.Count + trails.Items.Count + particles.Items.Count + pendingStatic.Count + cameras.Count + lights.Count;
     public IReadOnlyList<LineRenderer> Lines => lines.Items;
     public IReadOnlyList<TrailRenderer> Trails => trails.Items;
     public IReadOnlyList<ParticleSystem> ParticleSystems => particles.Items;

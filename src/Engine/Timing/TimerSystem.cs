@@ -90,6 +90,11 @@ public sealed class TimerSystem
         foreach (var r in list.ToArray()) r.StopCore();
     }
 
+    /// <summary>Routines held, finished ones not yet dropped among them.</summary>
+    internal int RoutineCount => routines.Count;
+
+    internal int FrameStreamCount => frames.RunningCount;
+
     /// <summary>Routines running in this runtime.</summary>
     public int RunningRoutineCount => routines.Count(r => r.IsRunning);
 

@@ -32,6 +32,9 @@ public sealed class TweenSystem
         }
     }
 
+    /// <summary>Tweens held, finished ones not yet dropped among them.</summary>
+    internal int HeldCount => tweens.Count;
+
     internal Random Random => runtime.Random.Generator;
 
     // ---- creating ------------------------------------------------------------------------------------

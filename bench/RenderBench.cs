@@ -1,0 +1,6 @@
+namespace Mischief.Bench;
+
+internal static class RenderBench
+{
+    public static int Run(string[] args) => args.Length;
+}

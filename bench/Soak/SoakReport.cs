@@ -1,0 +1,62 @@
+using Mischief.Engine;
+
+namespace Mischief.Bench;
+
+/// <summary>What a soak run of one episode saw: faults, and memory and live counts after each reload.</summary>
+public sealed class SoakReport(string episode)
+{
+    public string Episode { get; } = episode;
+    public int Frames { get; internal set; }
+    public int Reloads { get; internal set; }
+    public int Catches { get; internal set; }
+    public int Endings { get; internal set; }
+    public int AdsClosed { get; internal set; }
+    public List<string> Exceptions { get; } = new();
+    public List<string> Errors { get; } = new();
+
+    /// <summary>Managed bytes after a full collection, one sample per load, at the same frame after it.</summary>
+    public List<long> Memory { get; } = new();
+    public List<RuntimeCensus> Census { get; } = new();
+
+    /// <summary>Per load: how many of the scenes unloaded before it are still reachable.</summary>
+    public List<int> ScenesHeld { get; } = new();
+
+    /// <summary>The sample every later one is held against: the first after the code and caches have warmed up.</summary>
+    public int BaselineIndex => Memory.Count > 2 ? 1 : 0;
+
+    /// <summary>The largest growth of memory over the baseline, as a fraction of it.</summary>
+    public double MemoryGrowth => Memory.Count == 0 ? 0
+        : Memory.Skip(BaselineIndex).Max() / (double)Memory[BaselineIndex] - 1;
+
+    /// <summary>The counts that ended higher than the baseline and never came back down to it.</summary>
+    public IEnumerable<string> GrowingCounts()
+    {
+        if (Census.Count <= BaselineIndex + 1) yield break;
+        var first = Census[BaselineIndex].Figures().ToArray();
+        var later = Census.Skip(BaselineIndex + 1).Select(c => c.Figures().ToArray()).ToArray();
+        for (int i = 0; i < first.Length; i++)
+        {
+            int lowest = later.Min(c => c[i].Count);
+            if (lowest > first[i].Count) yield return $"{first[i].Name} {first[i].Count} -> {string.Join(" ", later.Select(c => c[i].Count))}";
+        }
+    }
+
+    public bool Clean => Exceptions.Count == 0 && Errors.Count == 0 && MemoryGrowth <= 0.05 && !GrowingCounts().Any();
+
+    public override string ToString()
+    {
+        var lines = new List<string>
+        {
+            $"{Episode}: {Frames} frames ({Frames * 0.02 / 60:F1} simulated min), {Reloads} loads ({Catches} catches, {Endings} endings), {AdsClosed} ads closed, " +
+            $"{Exceptions.Count} exceptions, {Errors.Count} error logs",
+            $"  memory after full GC per load (KB): {string.Join(" ", Memory.Select(m => m / 1024))}; growth over load {BaselineIndex + 1}: {MemoryGrowth:P1}",
+            $"  unloaded scenes still reachable per load: {string.Join(" ", ScenesHeld)}",
+            $"  live counts at load {BaselineIndex + 1}: {(Census.Count > BaselineIndex ? Census[BaselineIndex].ToString() : "-")}",
+            $"  live counts at last load: {(Census.Count > 0 ? Census[^1].ToString() : "-")}",
+        };
+        var growing = GrowingCounts().ToList();
+        lines.Add(growing.Count == 0 ? "  no growing count" : "  growing: " + string.Join("; ", growing));
+        lines.AddRange(Exceptions.Concat(Errors).Distinct().Take(5).Select(e => "  ! " + e.Split('\n')[0]));
+        return string.Join(Environment.NewLine, lines);
+    }
+}
