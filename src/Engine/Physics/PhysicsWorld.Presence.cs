@@ -8,6 +8,10 @@ public sealed partial class PhysicsWorld
 
     internal void Track(TriggerPresence presence) => presences.Add(presence);
 
+    /// <summary>Drops the sets of destroyed owners at once: a scene unloaded while the game is paused sees
+    /// no physics step, and until one came the sets would keep the whole scene alive.</summary>
+    internal void ForgetGonePresences() => presences.RemoveAll(static p => p.Gone);
+
     internal void UpdatePresences(Dictionary<long, (Collider A, Collider B)> pairs)
     {
         if (presences.Count == 0) return;

@@ -60,6 +60,7 @@ public sealed class SceneManager
         if (old != null)
         {
             runtime.Objects.UnloadScene(old);
+            runtime.Physics.ForgetGonePresences();
             ActiveScene = null;
             SceneUnloaded?.Invoke(old);
         }

@@ -4,6 +4,10 @@ namespace Mischief.Engine;
 /// queued entry whose number is no longer the live one was cancelled or re-scheduled and is skipped.</summary>
 internal sealed class SteppedTimer(SteppedTimeProvider owner, TimerCallback callback, object? state) : ITimer
 {
+    // Let go of at disposal: a cancelled entry stays queued until its due time, which never comes while the
+    // clock is paused, and must not keep its subscriber (and the scene around it) alive until then.
+    TimerCallback? callback = callback;
+    object? state = state;
     long liveSeq = -1;
     long period;
     bool disposed;
@@ -23,14 +27,17 @@ internal sealed class SteppedTimer(SteppedTimeProvider owner, TimerCallback call
 
     public void Fire(long due)
     {
+        if (callback is not { } call) return;
         liveSeq = period > 0 ? owner.Schedule(this, due + period) : -1;
-        callback(state);
+        call(state);
     }
 
     public void Dispose()
     {
         disposed = true;
         liveSeq = -1;
+        callback = null;
+        state = null;
     }
 
     public ValueTask DisposeAsync()

@@ -143,6 +143,8 @@ internal sealed class PointerRouter
         d.PointerDrag = null;
         d.Dragging = false;
         d.EligibleForClick = false;
+        // The press is over: holding its hit would keep its object, and the scene around it, alive.
+        d.PointerPressRaycast = default;
     }
 
     void UpdateHover(PointerState state, GameObject? target)
