@@ -24,9 +24,9 @@ public sealed class SoakReport(string episode)
     /// <summary>The sample every later one is held against: the first after the code and caches have warmed up.</summary>
     public int BaselineIndex => Memory.Count > 2 ? 1 : 0;
 
-    /// <summary>The largest growth of memory over the baseline, as a fraction of it.</summary>
-    public double MemoryGrowth => Memory.Count == 0 ? 0
-        : Memory.Skip(BaselineIndex).Max() / (double)Memory[BaselineIndex] - 1;
+    /// <summary>The spread of memory over the loads from the baseline on: the largest sample over the smallest, less one.</summary>
+    public double MemoryGrowth => Memory.Count <= BaselineIndex ? 0
+        : Memory.Skip(BaselineIndex).Max() / (double)Memory.Skip(BaselineIndex).Min() - 1;
 
     /// <summary>The counts that ended higher than the baseline and never came back down to it.</summary>
     public IEnumerable<string> GrowingCounts()
@@ -41,7 +41,7 @@ public sealed class SoakReport(string episode)
         }
     }
 
-    public bool Clean => Exceptions.Count == 0 && Errors.Count == 0 && MemoryGrowth <= 0.05 && !GrowingCounts().Any();
+    public bool Clean => Exceptions.Count == 0 && Errors.Count == 0 && MemoryGrowth <= 0.05 && !GrowingCounts().Any() && ScenesHeld.All(n => n == 0);
 
     public override string ToString()
     {
@@ -49,7 +49,7 @@ public sealed class SoakReport(string episode)
         {
             $"{Episode}: {Frames} frames ({Frames * 0.02 / 60:F1} simulated min), {Reloads} loads ({Catches} catches, {Endings} endings), {AdsClosed} ads closed, " +
             $"{Exceptions.Count} exceptions, {Errors.Count} error logs",
-            $"  memory after full GC per load (KB): {string.Join(" ", Memory.Select(m => m / 1024))}; growth over load {BaselineIndex + 1}: {MemoryGrowth:P1}",
+            $"  memory after full GC per load (KB): {string.Join(" ", Memory.Select(m => m / 1024))}; spread from load {BaselineIndex + 1} on: {MemoryGrowth:P1}",
             $"  unloaded scenes still reachable per load: {string.Join(" ", ScenesHeld)}",
             $"  live counts at load {BaselineIndex + 1}: {(Census.Count > BaselineIndex ? Census[BaselineIndex].ToString() : "-")}",
             $"  live counts at last load: {(Census.Count > 0 ? Census[^1].ToString() : "-")}",

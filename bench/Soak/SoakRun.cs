@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Mischief.Engine;
 using Mischief.Game;
@@ -54,25 +55,32 @@ public static partial class SoakRun
         int total = (int)(minutes * 60 / FrameSeconds);
         int reloadFrames = (int)(reloadMinutes * 60 / FrameSeconds);
 
-        Scene? scene = null;
-        var unloaded = new List<WeakReference>();
+        // Scenes are followed through the load event and weak references only: a scene held in a local of
+        // this long-running method could stay reachable from its stack frame and pass for a leak.
+        var loaded = new List<WeakReference>();
+        int loads = 0, seenLoads = 0, loadedIndex = -1;
+        rt.Scenes.SceneLoaded += s =>
+        {
+            loads++;
+            loadedIndex = s.BuildIndex;
+            loaded.Add(new WeakReference(s));
+        };
         int sinceLoad = 0, outcomeFrames = 0, adFrames = 0;
         bool wasFailing = false, wasEnding = false;
         rt.Scenes.LoadScene(buildIndex);
         while (report.Frames < total)
         {
-            if (rt.Scenes.ActiveScene != scene)
+            if (loads != seenLoads)
             {
-                scene = rt.Scenes.ActiveScene;
-                if (scene?.BuildIndex != buildIndex)
+                seenLoads = loads;
+                if (loadedIndex != buildIndex)
                 {
                     // An ending that went back to the title: into the episode again.
                     rt.Scenes.LoadScene(buildIndex);
                     Step(host, report);
                     continue;
                 }
-                Sample(host, player, report, unloaded);
-                unloaded.Add(new WeakReference(scene));
+                Sample(host, player, report, loaded);
                 sinceLoad = 0;
                 outcomeFrames = 0;
                 progress?.Invoke($"{report.Episode}: load {report.Reloads}, {report.Frames * FrameSeconds / 60:F1} min, {report.Memory[^1] / 1024} KB");
@@ -90,8 +98,8 @@ public static partial class SoakRun
                 ads.Current!.Close();
                 report.AdsClosed++;
             }
-            bool failing = rt.FindObjectsByType<FailSequence>().Any(f => f.isActiv);
-            bool ending = rt.FindObjectsByType<EndingSequence>().Any(e => e.isActiv);
+            bool failing = AnyActive<FailSequence>(rt, static f => f.isActiv);
+            bool ending = AnyActive<EndingSequence>(rt, static e => e.isActiv);
             if (failing && !wasFailing) report.Catches++;
             if (ending && !wasEnding) report.Endings++;
             (wasFailing, wasEnding) = (failing, ending);
@@ -106,6 +114,11 @@ public static partial class SoakRun
         return report;
     }
 
+    // Apart, so the found list dies with this frame: a list left in a slot of the long loop above would keep
+    // the components of an unloaded scene, and the scene, reachable.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static bool AnyActive<T>(Runtime rt, Func<T, bool> active) where T : Component => rt.FindObjectsByType<T>().Any(active);
+
     static void Step(HeadlessHost host, SoakReport report)
     {
         try { host.Step(); }
@@ -113,7 +126,7 @@ public static partial class SoakRun
         report.Frames++;
     }
 
-    static void Sample(HeadlessHost host, RandomPlayer player, SoakReport report, List<WeakReference> unloaded)
+    static void Sample(HeadlessHost host, RandomPlayer player, SoakReport report, List<WeakReference> loaded)
     {
         player.LetGo();
         for (int i = 0; i < SampleAfterFrames; i++) Step(host, report);
@@ -121,7 +134,8 @@ public static partial class SoakRun
         GC.WaitForPendingFinalizers();
         report.Memory.Add(GC.GetTotalMemory(forceFullCollection: true));
         report.Census.Add(host.Runtime.Census());
-        report.ScenesHeld.Add(unloaded.Count(w => w.IsAlive));
+        // The last scene loaded is the one playing.
+        report.ScenesHeld.Add(loaded.Take(loaded.Count - 1).Count(w => w.IsAlive));
         report.Reloads++;
     }
 

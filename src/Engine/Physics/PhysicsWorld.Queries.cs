@@ -204,6 +204,8 @@ public sealed partial class PhysicsWorld
         moverPost ??= r => JVector.Dot(r.Normal, moverDirection) > 1e-3f;
         bool hit = world.DynamicTree.SweepCastCapsule(radius, halfLength, ori, pos, d, distance, moverPre, moverPost,
             out var proxy, out _, out var pointB, out var n, out float lambda);
+        // Kept past the query, the mover would hold its object, and the scene around it, after an unload.
+        queryIgnored = null;
         hitCollider = null!;
         point = JitterMath.ToNumerics(pointB);
         normal = -JitterMath.ToNumerics(n);
@@ -242,6 +244,7 @@ public sealed partial class PhysicsWorld
             }
             if (!moved) break;
         }
+        queryIgnored = null;
         return center;
     }
 }

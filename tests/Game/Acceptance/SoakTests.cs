@@ -2,7 +2,12 @@ using Mischief.Bench;
 
 namespace Mischief.Game.Tests.Acceptance;
 
-/// <summary>A short soak of every episode of the build list; the hour-long one is the bench's "soak" command.</summary>
+/// <summary>
+/// A short soak of every episode of the build list; the hour-long one is the bench's "soak" command. Alone,
+/// since the memory it reads is the whole process's.
+/// </summary>
+[Collection(nameof(SoakTests))]
+[CollectionDefinition(nameof(SoakTests), DisableParallelization = true)]
 public sealed class SoakTests
 {
     public static TheoryData<int> Episodes() => new(SoakRun.Episodes());
@@ -15,6 +20,7 @@ public sealed class SoakTests
         Assert.True(report.Reloads >= 5, report.ToString());
         Assert.True(report.Exceptions.Count == 0 && report.Errors.Count == 0, report.ToString());
         Assert.True(report.MemoryGrowth <= 0.05, report.ToString());
+        Assert.True(report.ScenesHeld.All(n => n == 0), report.ToString());
         Assert.Empty(report.GrowingCounts());
     }
 }
