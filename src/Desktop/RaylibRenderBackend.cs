@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Mischief.Engine;
 using Raylib_cs;
@@ -29,6 +30,18 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Meshes drawn in the last frame (after culling): a cost figure for the smoke run.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Where the last frame's drawing went, in stopwatch ticks: the bench reads it.</summary>
+    internal RenderCost LastCost { get; private set; }
+
+    /// <summary>When set, every opaque and transparent mesh part drawn is listed in <see cref="Drawn"/> (the bench draws them bare).</summary>
+    internal bool RecordDraws { get; set; }
+
+    internal List<(Raylib_cs.Mesh Part, Matrix4x4 Model, Raylib_cs.Color Color)> Drawn { get; } = new();
+
+    internal Camera3D LastView { get; private set; }
+
+    internal Shader LitShader => shader!.Shader;
+
     /// <summary>GPU textures held for UI sprites.</summary>
     public int SpriteTextures => canvas?.SpriteTextureCount ?? 0;
 
@@ -47,15 +60,19 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Render(Runtime runtime)
     {
+        long start = Stopwatch.GetTimestamp();
         EnsureResources(runtime.Log);
         meshes!.BeginFrame();
         DrawCalls = 0;
+        if (RecordDraws) Drawn.Clear();
         BeginDrawing();
         var camera = runtime.Rendering.MainCamera;
         ClearBackground(Handedness.ToRaylib(camera?.BackgroundColor ?? Engine.Color.Black));
         if (camera != null) DrawScene(runtime, camera);
+        long scene = Stopwatch.GetTimestamp();
         canvas!.DrawScreen(runtime.UI.DrawList);
         DrawGui(runtime);
+        long ui = Stopwatch.GetTimestamp();
         if (ScreenshotPath is { } path)
         {
             ScreenshotPath = null;
@@ -66,6 +83,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         EndDrawing();
         canvas!.EndFrame();
+        LastCost = new RenderCost(scene - start, ui - scene, Stopwatch.GetTimestamp() - ui);
     }
 
     void DrawScene(Runtime runtime, Engine.Camera camera)
@@ -77,6 +95,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var up = t.Up;
         var view = new Camera3D(Handedness.Point(eye), Handedness.Point(eye + forward), Handedness.Point(up),
             camera.FieldOfView, CameraProjection.Perspective);
+        LastView = view;
 
         var light = rendering.MainLight;
         var lightDir = light?.Direction ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
@@ -129,6 +148,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     void DrawPart(Raylib_cs.Mesh part, Matrix4x4 model, Engine.Material m)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Handedness.ToRaylib(m.Color);
+        if (RecordDraws) Drawn.Add((part, model, Handedness.ToRaylib(m.Color)));
         shader!.SetSurface(new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), m.Unlit);
         Raylib.DrawMesh(part, material, model);
         DrawCalls++;
