@@ -8,7 +8,8 @@ namespace Mischief.Bench;
 /// Prints figures, not pass/fail. With no arguments (or a frame count): the per-frame costs of the engine
 /// loop and its services. "soak [minutes] [seed]": every episode played under random input.
 /// "saves [kills]": a writer process killed in the middle of its saves. "render [frames]": the busiest
-/// scene drawn in the window beside a bare raylib loop (needs a display).
+/// scene drawn in the window beside a bare raylib loop (needs a display). "allocs [frames]": what a frame of
+/// play in the school allocates, by type.
 /// </summary>
 public static class Program
 {
@@ -22,6 +23,7 @@ public static class Program
             "saves" => SaveKills.Run(rest),
             SaveKills.WriterMode => SaveKills.Writer(rest),
             "render" => RenderBench.Run(rest),
+            "allocs" => AllocationBench.Run(rest),
             _ => Engine(args),
         };
     }

@@ -124,26 +124,57 @@ internal static class RenderBench
         double drawMs = Ms(scene) + Ms(ui) + Ms(present);
         int drawCalls = backend.DrawCalls;
 
+        // Standing still from here, the renderer and the bare loops draw the same view, in alternating
+        // blocks so a busy machine weighs on all of them alike.
+        playing.Walking = false;
+        for (int i = 0; i < 30; i++) rt.Step(clock.NextFrameTicks());
         backend.RecordDraws = true;
         rt.Step(clock.NextFrameTicks());
         backend.RecordDraws = false;
         var drawn = backend.Drawn.ToArray();
         var view = backend.LastView;
-        var bareMs = Bare(frames, drawn, view, backend.LitShader);
-        var clearMs = Bare(frames, [], view, backend.LitShader);
+        var material = LoadMaterialDefault();
+        material.Shader = backend.LitShader;
+        double still = 0, stillDraw = 0, bareMs = 0, clearMs = 0;
+        const int blocks = 10;
+        int block = Math.Max(10, frames / blocks);
+        for (int k = 0; k < blocks; k++)
+        {
+            long t = Stopwatch.GetTimestamp();
+            for (int i = 0; i < block; i++)
+            {
+                rt.Step(clock.NextFrameTicks());
+                input.Apply(rt.Input);
+                stillDraw += backend.LastCost.Scene + backend.LastCost.Present;
+            }
+            still += Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            t = Stopwatch.GetTimestamp();
+            for (int i = 0; i < block; i++) BareFrame(drawn, view, material);
+            bareMs += Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            t = Stopwatch.GetTimestamp();
+            for (int i = 0; i < block; i++) BareFrame([], view, material);
+            clearMs += Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+        }
+        unsafe { MemFree(material.Maps); }
+        int measured = blocks * block;
+        still /= measured;
+        bareMs /= measured;
+        clearMs /= measured;
+        double stillDrawMs = stillDraw * 1000.0 / Stopwatch.Frequency / measured;
 
         figures.Add(("episode load: scene built (window process)", $"{buildMs:F0} ms", "bar < 1000 ms"));
         figures.Add(("episode load: built and first frame drawn", $"{load.Elapsed.TotalMilliseconds:F0} ms", "bar < 1000 ms"));
         figures.Add(("episode load: headless", $"{headless.LoadMs:F0} ms", "bar < 1000 ms"));
-        figures.Add(("game frame in the window", $"{frameMs:F2} ms", $"{1000 / frameMs:F0} fps, bar >= 60 fps"));
+        figures.Add(("walking: game frame in the window", $"{frameMs:F2} ms", $"{1000 / frameMs:F0} fps, bar >= 60 fps"));
         figures.Add(("  median frame", $"{Median(total):F2} ms", ""));
         figures.Add(("  3D scene", $"{Ms(scene):F2} ms", $"{drawCalls} meshes drawn"));
         figures.Add(("  canvases and labels", $"{Ms(ui):F2} ms", ""));
         figures.Add(("  hand-over to the screen (EndDrawing)", $"{Ms(present):F2} ms", ""));
         figures.Add(("  game step and the rest (frame less drawing)", $"{frameMs - drawMs:F2} ms", ""));
-        figures.Add(("bare raylib loop: the same meshes, the same shader", $"{bareMs:F2} ms", $"renderer's 3D + hand-over {Ms(scene) + Ms(present):F2} ms = {(Ms(scene) + Ms(present)) / bareMs:F2}x, bar <= 1.3x"));
+        figures.Add(("standing still: game frame", $"{still:F2} ms", $"{1000 / still:F0} fps, {drawn.Length} meshes"));
+        figures.Add(("standing still: renderer's 3D scene and hand-over", $"{stillDrawMs:F2} ms", $"{stillDrawMs / bareMs:F2}x the bare loop, bar <= 1.3x"));
+        figures.Add(("bare raylib loop: the same meshes, the same shader", $"{bareMs:F2} ms", $"game frame {still / bareMs:F2}x the bare loop"));
         figures.Add(("bare raylib loop: only clears", $"{clearMs:F2} ms", ""));
-        figures.Add(("  game frame over the bare meshes loop", $"{frameMs / bareMs:F2}x", ""));
         figures.Add(("headless game step, median", $"{headless.MedianStepMs:F3} ms", "bar <= 1.5 ms"));
         figures.Add(("headless game step, mean", $"{headless.MeanStepMs:F3} ms", ""));
         figures.Add(("allocated per frame in play, headless", $"{headless.BytesPerFrame:F0} B", "bar < 1024 B"));
@@ -155,19 +186,6 @@ internal static class RenderBench
         var sorted = values.ToArray();
         Array.Sort(sorted);
         return sorted[sorted.Length / 2];
-    }
-
-    /// <summary>Mean milliseconds a frame of a plain raylib loop drawing <paramref name="drawn"/> from <paramref name="view"/>.</summary>
-    static unsafe double Bare(int frames, (Raylib_cs.Mesh Part, Matrix4x4 Model, Raylib_cs.Color Color)[] drawn, Camera3D view, Shader shader)
-    {
-        var material = LoadMaterialDefault();
-        material.Shader = shader;
-        for (int i = 0; i < 30; i++) BareFrame(drawn, view, material);
-        long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++) BareFrame(drawn, view, material);
-        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
-        MemFree(material.Maps);
-        return ms;
     }
 
     static unsafe void BareFrame((Raylib_cs.Mesh Part, Matrix4x4 Model, Raylib_cs.Color Color)[] drawn, Camera3D view, Raylib_cs.Material material)

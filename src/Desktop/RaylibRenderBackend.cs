@@ -108,12 +108,20 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var frustum = new Frustum(camera, GetScreenWidth() / (float)Math.Max(1, GetScreenHeight()));
         transparent.Clear();
 
-        foreach (var batch in rendering.StaticBatches)
-            foreach (var mesh in batch.Meshes)
-                DrawMesh(mesh, 0, Matrix4x4.Identity, batch.Material, frustum, eye);
-
-        foreach (var r in rendering.MeshRenderers)
+        // Lists walked by index: a foreach over the engine's read-only views boxes an enumerator each time,
+        // and these run every frame.
+        var batches = rendering.StaticBatches;
+        for (int b = 0; b < batches.Count; b++)
         {
+            var batch = batches[b];
+            for (int i = 0; i < batch.Meshes.Count; i++)
+                DrawMesh(batch.Meshes[i], 0, Matrix4x4.Identity, batch.Material, frustum, eye);
+        }
+
+        var renderers = rendering.MeshRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
             var mesh = r.Mesh;
             if (mesh == null) continue;
             var world = r.Transform.LocalToWorldMatrix;
@@ -157,21 +165,33 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     void DrawEffects(RenderSystem rendering, Vector3 eye, Vector3 up)
     {
         ribbon.Clear();
-        foreach (var line in rendering.Lines)
+        var lines = rendering.Lines;
+        for (int i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             points.Clear();
             line.GetWorldPoints(points);
-            RibbonBuilder.Strip(points, line.WidthAt, line.ColorAt, eye, ribbon);
+            RibbonBuilder.Strip(points, line.WidthFunction, line.ColorFunction, eye, ribbon);
         }
-        foreach (var trail in rendering.Trails)
+        var trails = rendering.Trails;
+        for (int i = 0; i < trails.Count; i++)
         {
+            var trail = trails[i];
             points.Clear();
             trail.GetWorldPoints(points);
-            RibbonBuilder.Strip(points, trail.WidthAt, trail.ColorAt, eye, ribbon);
+            RibbonBuilder.Strip(points, trail.WidthFunction, trail.ColorFunction, eye, ribbon);
         }
-        foreach (var ps in rendering.ParticleSystems)
-            foreach (var p in ps.Particles)
+        var systems = rendering.ParticleSystems;
+        for (int s = 0; s < systems.Count; s++)
+        {
+            var ps = systems[s];
+            var particles = ps.Particles;
+            for (int i = 0; i < particles.Count; i++)
+            {
+                var p = particles[i];
                 RibbonBuilder.Billboard(ps.WorldPosition(p), ps.SizeOf(p), ps.ColorOf(p), eye, up, ribbon);
+            }
+        }
         if (ribbon.Count == 0) return;
 
         Rlgl.DrawRenderBatchActive();

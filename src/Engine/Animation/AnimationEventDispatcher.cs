@@ -11,7 +11,7 @@ internal static class AnimationEventDispatcher
     public static void Fire(Animator animator, AnimationEvent e, AnimationClip clip)
     {
         bool received = false;
-        foreach (var c in animator.GameObject.Components)
+        foreach (var c in animator.GameObject.components)
         {
             if (c is not Behaviour b || b.IsDestroyed) continue;
             var m = cache.GetOrAdd((b.GetType(), e.FunctionName), static key => Find(key.Item1, key.Item2));

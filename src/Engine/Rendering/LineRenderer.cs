@@ -59,6 +59,14 @@ public sealed class LineRenderer : Renderer
     public float WidthAt(float t) => MathX.Lerp(startWidth, endWidth, t) * widthMultiplier;
     public Color ColorAt(float t) => Color.Lerp(startColor, endColor, t);
 
+    Func<float, float>? widthAt;
+    Func<float, Color>? colorAt;
+
+    /// <summary><see cref="WidthAt"/> and <see cref="ColorAt"/> as delegates made once, for drawing every frame without garbage.</summary>
+    internal Func<float, float> WidthFunction => widthAt ??= WidthAt;
+
+    internal Func<float, Color> ColorFunction => colorAt ??= ColorAt;
+
     /// <summary>The points in world space, in order (the first again at the end for a loop).</summary>
     public void GetWorldPoints(List<Vector3> into)
     {

@@ -19,6 +19,7 @@ public sealed class RenderSystem
     readonly List<MeshRenderer> pendingStatic = new();
     readonly Dictionary<Material, StaticBatch> batches = new(ReferenceEqualityComparer.Instance);
     readonly List<StaticBatch> batchList = new();
+    readonly List<ParticleSystem> particleScratch = new();
     long enableCounter;
 
     internal RenderSystem(Runtime runtime, IRenderBackend backend) { this.runtime = runtime; Backend = backend; }
@@ -132,7 +133,11 @@ public sealed class RenderSystem
     internal void UpdateCameras(float dt)
     {
         float unscaled = runtime.Time.UnscaledDeltaTime;
-        foreach (var p in particles.Items.ToArray()) p.Simulate(dt, unscaled);
+        // A copy, since a system may stop or start others as it runs; kept to spare a new array a frame.
+        particleScratch.Clear();
+        particleScratch.AddRange(particles.Items);
+        foreach (var p in particleScratch) p.Simulate(dt, unscaled);
+        particleScratch.Clear();
         foreach (var t in trails.Items) t.Advance(dt);
         LiveVirtualCamera?.Drive(MainCamera);
     }

@@ -60,4 +60,12 @@ public sealed class TrailRenderer : Renderer
 
     public float WidthAt(float t) => MathX.Lerp(startWidth, endWidth, t);
     public Color ColorAt(float t) => Color.Lerp(startColor, endColor, t);
+
+    Func<float, float>? widthAt;
+    Func<float, Color>? colorAt;
+
+    /// <summary><see cref="WidthAt"/> and <see cref="ColorAt"/> as delegates made once, for drawing every frame without garbage.</summary>
+    internal Func<float, float> WidthFunction => widthAt ??= WidthAt;
+
+    internal Func<float, Color> ColorFunction => colorAt ??= ColorAt;
 }

@@ -44,7 +44,7 @@ public sealed class VirtualCamera : Behaviour
         {
             float roll = Roll;
             var extra = offset;
-            foreach (var c in GameObject.Components)
+            foreach (var c in GameObject.components)
                 if (c is VirtualCameraOffset { IsActiveAndEnabled: true } o) extra += o.Offset;
             var pivot = follow.Rotation;
             Transform.Position = follow.Position + Vector3.Transform(extra, pivot);

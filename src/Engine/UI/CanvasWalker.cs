@@ -19,12 +19,13 @@ internal sealed class CanvasWalker
     {
         entries.Clear();
         viewports.Clear();
-        foreach (var s in scrolls)
-            if (s.IsActiveAndEnabled && (s.Viewport ?? s.GetComponent<RectTransform>()) is { } v) viewports.Add(v.GameObject);
+        // By index: a foreach over a read-only view boxes its enumerator, and this runs every frame.
+        for (int i = 0; i < scrolls.Count; i++)
+            if (scrolls[i] is var s && s.IsActiveAndEnabled && (s.Viewport ?? s.GetComponent<RectTransform>()) is { } v) viewports.Add(v.GameObject);
 
         ordered.Clear();
-        foreach (var c in canvases)
-            if (c.IsActiveAndEnabled && c.IsRootCanvas) ordered.Add(c);
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i] is { IsActiveAndEnabled: true, IsRootCanvas: true } c) ordered.Add(c);
         ordered.Sort(static (a, b) =>
         {
             if (a.IsScreenSpace != b.IsScreenSpace) return a.IsScreenSpace ? -1 : 1;
@@ -53,7 +54,7 @@ internal sealed class CanvasWalker
 
         var rect = rt.Rect;
         graphicScratch.Clear();
-        foreach (var c in go.Components)
+        foreach (var c in go.components)
             if (c is Graphic g && g.Enabled && !g.IsDestroyed) graphicScratch.Add(g);
         foreach (var g in graphicScratch)
         {

@@ -167,7 +167,7 @@ internal sealed class PointerRouter
     static GameObject? Handler<T>(GameObject? go) where T : class
     {
         for (var t = go?.Transform; t != null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in t.GameObject.components)
                 if (c is T && Live(c)) return t.GameObject;
         return null;
     }
@@ -178,7 +178,7 @@ internal sealed class PointerRouter
     {
         if (go.IsDestroyed) return;
         scratch.Clear();
-        foreach (var c in go.Components)
+        foreach (var c in go.components)
             if (c is T && Live(c)) scratch.Add(c);
         var targets = scratch.ToArray();
         foreach (var c in targets)

@@ -156,8 +156,9 @@ public sealed class UISystem
         UIElementEntry? best = null;
         float bestDistance = float.MaxValue;
         Vector3 bestPoint = default;
-        foreach (var e in entries)
+        for (int i = 0; i < entries.Count; i++)
         {
+            var e = entries[i];
             if (e.Canvas.IsScreenSpace || !Hittable(e)) continue;
             if (!UIGeometry.RayToLocal(e.Matrix, ray.Origin, ray.Direction, out var local, out float distance) || !e.HitRect.Contains(local)) continue;
             if (distance > bestDistance) continue;
@@ -181,16 +182,20 @@ public sealed class UISystem
         LayoutPass.Run(layoutGroups, null, layoutScratch);
         float dt = runtime.Time.UnscaledDeltaTime;
         tickScratch.Clear();
-        tickScratch.AddRange(scrollRects);
+        // Copied one by one: AddRange of a list of another element type walks it through a boxed enumerator.
+        foreach (var r in scrollRects) tickScratch.Add(r);
         foreach (var s in tickScratch) ((ScrollRect)s).Tick(dt);
         tickScratch.Clear();
-        tickScratch.AddRange(selectables);
+        foreach (var r in selectables) tickScratch.Add(r);
         foreach (var s in tickScratch) ((Selectable)s).ApplyState();
         tickScratch.Clear();
         RefreshHits();
         drawList.Clear();
-        foreach (var e in walker.Entries)
+        // By index: a foreach over the read-only view would box its enumerator every frame.
+        var entries = walker.Entries;
+        for (int i = 0; i < entries.Count; i++)
         {
+            var e = entries[i];
             var g = e.Graphic;
             var tint = g.StateTint;
             var c = g.Color;

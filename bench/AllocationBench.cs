@@ -1,0 +1,34 @@
+using System.Numerics;
+using Mischief.Engine;
+using Mischief.Game;
+
+namespace Mischief.Bench;
+
+/// <summary>What the frames of play allocate, by type: the runtime's allocation samples (one per ~100 KB) counted per type.</summary>
+internal static class AllocationBench
+{
+    public static int Run(string[] args)
+    {
+        int frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 20_000;
+        using var host = new HeadlessHost(new RuntimeOptions { RethrowExceptions = false });
+        SdkServices.Install(host.Runtime, SdkServices.Local(host.Runtime, new Dictionary<string, string> { ["autointer"] = "false", ["nowifiwindow"] = "false" }));
+        BuildList.Register(host.Runtime.Scenes, new GlobalProjectSettings());
+        host.LoadScene(BuildList.TitleIndex);
+        host.Step();
+        host.LoadScene(BuildList.SchoolIndex);
+        host.Step();
+        host.Input.Tap(KeyCode.Space);
+        host.Step(300);
+        host.Input.Press(KeyCode.W);
+        using var listener = new AllocationSampler();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            host.Input.MoveMouse(new Vector2(i % 240 < 120 ? 3 : -3, 0));
+            host.Step();
+        }
+        Console.WriteLine($"{(GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames:F0} B a frame over {frames} frames; sampled types:");
+        foreach (var (type, n) in listener.Counts.OrderByDescending(p => p.Value).Take(25)) Console.WriteLine($"{n,6} {type}");
+        return 0;
+    }
+}
