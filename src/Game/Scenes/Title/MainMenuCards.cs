@@ -39,15 +39,16 @@ public sealed class MainMenuCards
         float step = CardSize.X + Gap;
         return new MainMenuCards
         {
-            School = BuildCard<EpisodePBAccessController>(ui, row.Transform, -step, "SCHOOL", EpisodePictures.School(), BuildList.SchoolIndex, loading, lockable: false),
-            JobSite = BuildCard<EpisodePBAccessController>(ui, row.Transform, 0f, "JOB SITE", EpisodePictures.JobSite(), JobSiteIndex, loading, lockable: true),
-            Escape = BuildCard<EpisodeEscapeAccessController>(ui, row.Transform, step, "ESCAPE", EpisodePictures.Escape(), EscapeIndex, loading, lockable: true),
+            School = BuildCard(ui, row.Transform, -step, "SCHOOL", EpisodePictures.School(), BuildList.SchoolIndex, loading, access: null),
+            JobSite = BuildCard(ui, row.Transform, 0f, "JOB SITE", EpisodePictures.JobSite(), JobSiteIndex, loading, go => go.AddComponent<EpisodePBAccessController>()),
+            Escape = BuildCard(ui, row.Transform, step, "ESCAPE", EpisodePictures.Escape(), EscapeIndex, loading, go => go.AddComponent<EpisodeEscapeAccessController>()),
             LoadingScreen = loading,
         };
     }
 
-    static Card BuildCard<TAccess>(SchoolUiKit ui, Transform row, float x, string name, Sprite picture, int sceneIndex, GameObject loading, bool lockable)
-        where TAccess : EpisodeAccessCard, new()
+    /// <param name="access">Adds the card's lock; none for a card that is always open.</param>
+    static Card BuildCard(SchoolUiKit ui, Transform row, float x, string name, Sprite picture, int sceneIndex, GameObject loading,
+        Func<GameObject, EpisodeAccessCard>? access)
     {
         var body = ui.Panel(name + " Card", row, Center, new Vector2(x, 0f), CardSize);
         var root = body.Transform.Parent!.GameObject;
@@ -56,12 +57,12 @@ public sealed class MainMenuCards
         var image = ui.Image(frame, Open, picture);
         image.PreserveAspect = true;
 
-        var play = ui.Button("Play Button", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(320f, 100f), PlayLabel, GoColor, 52);
+        var play = ui.Button("Play Button", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(320f, 100f), TitleScene.PlayLabel, GoColor, 52);
         var select = play.GameObject.AddComponent<SelectEpisodeButton>();
         select.sceneIndex = sceneIndex;
         select.loadingScreen = loading;
         play.OnClick.AddListener(select.LoadEpisode);
-        if (!lockable) return new Card(root, image, play, select, null, null, null);
+        if (access == null) return new Card(root, image, play, select, null, null, null);
 
         var padlock = ui.Rect("Lock", frame.Transform, Center, Vector2.Zero, new Vector2(170f, 170f));
         ui.Image(padlock, Color.White, EpisodePictures.Padlock()).PreserveAspect = true;
@@ -76,15 +77,13 @@ public sealed class MainMenuCards
             return new Card(root, image, play, select, padlock.GameObject, caption.GameObject, null);
         }
 
-        var access = root.AddComponent<TAccess>();
-        access.episodeIcon = image;
-        access.lockImage = padlock.GameObject;
-        access.textComplete = caption.GameObject;
-        access.lockImageColor = Locked;
-        access.unlockImageColor = Open;
-        access.playButton = play;
-        return new Card(root, image, play, select, padlock.GameObject, caption.GameObject, access);
+        var card = access(root);
+        card.episodeIcon = image;
+        card.lockImage = padlock.GameObject;
+        card.textComplete = caption.GameObject;
+        card.lockImageColor = Locked;
+        card.unlockImageColor = Open;
+        card.playButton = play;
+        return new Card(root, image, play, select, padlock.GameObject, caption.GameObject, card);
     }
-
-    const string PlayLabel = TitleScene.PlayLabel;
 }

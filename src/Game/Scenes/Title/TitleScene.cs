@@ -14,7 +14,6 @@ public static class TitleScene
 {
     public const string SceneName = "Title";
     public const string PlayLabel = "PLAY";
-    public const string LoadingLabel = "Loading...";
 
     public static MainMenuCards Build(Runtime rt, GlobalProjectSettings? settings = null)
     {
