@@ -67,6 +67,6 @@ public sealed class InventoryHandleRewardCell : Behaviour
         if (hub.MenuSwitcher.Exists()) hub.MenuSwitcher.ShowGameplayMenu();
         if (!item.Exists() || !hub.RewardToItemMap.TryGetValue(rewardId, out int itemId) || itemId != item.ItemId) return;
         if (IsOwned) return;
-        hub.EventManager?.OnTakeItem?.Invoke(item.ItemId, item.strength, item.strength);
+        ZoneRules.Bus()?.OnTakeItem?.Invoke(item.ItemId, item.strength, item.strength);
     }
 }
