@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Mischief.Engine;
 using Raylib_cs;
 
@@ -11,11 +12,18 @@ namespace Mischief.Desktop;
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
-    sealed class Voice(Sound sound, bool loop)
+    sealed class Voice(Sound sound, bool loop, double seconds)
     {
         public readonly Sound Sound = sound;
         public readonly bool Loop = loop;
+        /// <summary>The clip's length in seconds.</summary>
+        public readonly double Seconds = seconds;
+        public float Pitch = 1f;
         public bool Paused;
+        /// <summary>Stopwatch time before which a looping voice cannot have run out.</summary>
+        public long Due;
+
+        public void Started() => Due = Stopwatch.GetTimestamp() + (long)(Seconds / Math.Max(0.01f, Pitch) * Stopwatch.Frequency * 0.9);
     }
 
     readonly Dictionary<AudioClip, Sound> uploaded = new(ReferenceEqualityComparer.Instance);
@@ -50,13 +58,17 @@ public sealed class RaylibAudioBackend : IAudioBackend
         var alias = Raylib.LoadSoundAlias(Upload(clip));
         Apply(alias, mix);
         Raylib.PlaySound(alias);
-        voices[voice] = new Voice(alias, loop);
+        var v = new Voice(alias, loop, clip.Length) { Pitch = mix.Pitch };
+        v.Started();
+        voices[voice] = v;
         played[clip.Name] = played.GetValueOrDefault(clip.Name) + 1;
     }
 
     public void SetVoice(int voice, VoiceMix mix)
     {
-        if (voices.TryGetValue(voice, out var v)) Apply(v.Sound, mix);
+        if (!voices.TryGetValue(voice, out var v)) return;
+        Apply(v.Sound, mix);
+        v.Pitch = mix.Pitch;
     }
 
     public void Pause(int voice)
@@ -71,6 +83,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
         if (!voices.TryGetValue(voice, out var v)) return;
         v.Paused = false;
         Raylib.ResumeSound(v.Sound);
+        // What is left of it is unknown here: it is asked about from the next frame on.
+        v.Due = 0;
     }
 
     public void Stop(int voice)
@@ -80,11 +94,21 @@ public sealed class RaylibAudioBackend : IAudioBackend
         Raylib.UnloadSoundAlias(v.Sound);
     }
 
-    /// <summary>Restarts looping voices whose sound ran out: raylib sounds do not loop by themselves.</summary>
+    /// <summary>
+    /// Restarts looping voices whose sound ran out: raylib sounds do not loop by themselves. A voice is asked
+    /// only once most of its clip has had time to play: every question waits for the device's mixer, and a
+    /// device that plays faster than real time (a null one) would otherwise have loops restarted every frame,
+    /// which cost milliseconds a frame.
+    /// </summary>
     public void EndFrame()
     {
+        long now = Stopwatch.GetTimestamp();
         foreach (var v in voices.Values)
-            if (v.Loop && !v.Paused && !Raylib.IsSoundPlaying(v.Sound)) Raylib.PlaySound(v.Sound);
+        {
+            if (!v.Loop || v.Paused || now < v.Due || Raylib.IsSoundPlaying(v.Sound)) continue;
+            Raylib.PlaySound(v.Sound);
+            v.Started();
+        }
     }
 
     unsafe Sound Upload(AudioClip clip)
