@@ -236,7 +236,7 @@ public sealed class SchoolHud
         LockText = Hint("Tutorial Lock Text", new Vector2(0f, 110f), TutorialLockText);
     }
 
-    GameObject Hint(string name, Vector2 position, string value)
+    public GameObject Hint(string name, Vector2 position, string value)
     {
         var panel = ui.Rect(name, Gameplay.Transform, new Vector2(0.5f, 0f), position, new Vector2(1000f, 70f));
         ui.Image(panel, PanelColor);
