@@ -48,7 +48,7 @@ public static class SchoolPickups
             zone.item = go.AddComponent<Item>();
             zone.item.ItemId = id;
             zone.item.strength = strength;
-            zone.parent = Picture(rt, go.Transform, table, id).GameObject;
+            zone.parent = Picture(rt, go.Transform, table, id).Transform.Parent!.GameObject;
             zone.panel = WorkPropBuilder.Prompt(rt, go.Transform, PromptPoint(table), zone.TakeItems);
             free.Add(zone);
         }
@@ -65,7 +65,11 @@ public static class SchoolPickups
             zone.activeColor = new Color(1f, 1f, 1f, 1f);
             zone.inActiveCollor = new Color(0.4f, 0.4f, 0.4f, 1f);
             zone.icon = Picture(rt, go.Transform, table, id);
-            zone.iconAd = Badge(rt, zone.icon.Transform);
+            // The picture sits on a plate; the plate, the picture, its "AD" tag and its F dim while the item is owned.
+            var picture = zone.icon.Transform.Parent!;
+            zone.button = Plate(picture);
+            zone.iconAd = Tag(rt, picture, "Ad Badge", new Vector2(1f, 1f), "AD");
+            zone.fsprite = Tag(rt, picture, "F Badge", new Vector2(0f, 1f), "F");
             zone.panel = WorkPropBuilder.Prompt(rt, go.Transform, PromptPoint(table), zone.TakeItem);
             ads.Add(zone);
         }
@@ -81,7 +85,7 @@ public static class SchoolPickups
         var go = rt.CreateObject(name, root);
         go.Transform.Position = table + new Vector3(0f, 1f, 0f);
         var box = go.AddComponent<BoxCollider>();
-        box.Size = new Vector3(3f, 2f, 2.6f);
+        box.Size = new Vector3(3f, 2f, 2f);
         box.IsTrigger = true;
         return go;
     }
@@ -92,28 +96,38 @@ public static class SchoolPickups
         var go = rt.CreateObject("Picture", zone);
         go.Transform.Position = table + new Vector3(0f, TableTop + 0.35f, 0f);
         go.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
-        RectTransform.Of(go).SizeDelta = new Vector2(100f, 100f);
+        RectTransform.Of(go).SizeDelta = new Vector2(116f, 116f);
         var bill = go.AddComponent<BillboardSprite>();
         bill.minScale = 0.005f;
         bill.maxScale = 0.009f;
-        var image = go.AddComponent<Image>();
+        var icon = rt.CreateObject("Icon", go.Transform);
+        RectTransform.Of(icon).SizeDelta = new Vector2(100f, 100f);
+        var image = icon.AddComponent<Image>();
         image.Sprite = ItemIcons.For(itemId);
         image.PreserveAspect = true;
         return image;
     }
 
-    /// <summary>The little "AD" tag in the corner of an ad item's picture.</summary>
-    static Image Badge(Runtime rt, Transform picture)
+    /// <summary>The plate behind an ad item's picture.</summary>
+    static Image Plate(Transform picture)
     {
-        var go = rt.CreateObject("Ad Badge", picture);
+        var image = picture.GameObject.AddComponent<Image>();
+        image.Color = new Color(1f, 1f, 1f, 0.85f);
+        return image;
+    }
+
+    /// <summary>A little tag in a corner of an ad item's picture.</summary>
+    static Image Tag(Runtime rt, Transform picture, string name, Vector2 corner, string caption)
+    {
+        var go = rt.CreateObject(name, picture);
         var rect = RectTransform.Of(go);
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(1f, 1f);
-        rect.SizeDelta = new Vector2(40f, 24f);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = corner;
+        rect.SizeDelta = new Vector2(40f, 26f);
         var image = go.AddComponent<Image>();
         image.Color = new Color(0.95f, 0.75f, 0.2f, 1f);
         var label = rt.CreateObject("Label", go.Transform).AddComponent<Text>();
-        RectTransform.Of(label.GameObject).SizeDelta = new Vector2(40f, 24f);
-        label.Value = "AD";
+        RectTransform.Of(label.GameObject).SizeDelta = new Vector2(40f, 26f);
+        label.Value = caption;
         label.FontSize = 18;
         label.Bold = true;
         label.Alignment = TextAnchor.MiddleCenter;
