@@ -25,6 +25,7 @@ public static class DesktopShot
         Game.ToolTestLevel.Register(scenes, mobile: phone);
         Game.MessItemsTestLevel.Register(scenes, mobile: phone);
         Game.MessItemsTestLevel.Register(scenes, Game.MessItemsTestLevel.SceneName + "Phone", mobile: true);
+        Game.GunTestLevel.Register(scenes, mobile: phone);
         foreach (var demo in Game.DemoScenes.All) scenes.Add(demo.Name, demo.Build);
     }
 

@@ -85,6 +85,7 @@ public sealed class PlayerRig
         equipment.handAnimation = handAnimation;
         held.ConnectTo(equipment);
         BatBuilder.Arm(rt, held, handAnimation, PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer));
+        HeldGunsBuilder.Arm(rt, held, handAnimation, controller, follow.Transform, PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer));
 
         hide.armatureHand = hands.Armature;
         hide.handOne = hands.LeftHandRenderer;

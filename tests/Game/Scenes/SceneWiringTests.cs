@@ -24,8 +24,6 @@ public sealed class SceneWiringTests
     /// <summary>What the school still waits for: parts being built now. Drop a row when its part is wired.</summary>
     static readonly string[] SchoolNotBuiltYet =
     [
-        // The held items' own components.
-        "FirstPersonController.webShooter",
     ];
 
     /// <summary>Test levels and demos try out one part: the hub's other parts, windows and sounds may stay empty.</summary>
@@ -39,7 +37,6 @@ public sealed class SceneWiringTests
         "SoundManager.openSafe", "SoundManager.succsessfull",
         "MusicManager.activeMusic", "MusicManager.fxBoomBoxTwo", "MusicManager.fxBoomboxOne", "MusicManager.musicBoombox",
         "MusicManager.transitionOne", "MusicManager.transitionTwo",
-        "FirstPersonController.webShooter",
         "HidePlayer.armatureHand", "HidePlayer.handOne", "HideObject.hide", "HideObject.unhide",
         "Inventory.openInventoryButton",
     ];
