@@ -13,7 +13,7 @@ public static class SchoolGhost
 {
     public static readonly Vector3 Spawn = new(17f, FloorY + 2.3f, -7f);
     /// <summary>The volume just inside the lab's door.</summary>
-    public static readonly Vector3 TriggerCenter = new(17f, FloorY + 1.25f, -3.2f);
+    public static readonly Vector3 TriggerCenter = new(17f, FloorY + 1.25f, -2.6f);
     public static readonly Vector3 TriggerSize = new(4f, 2.5f, 3f);
     static readonly Color Sheet = new(0.92f, 0.95f, 1f, 0.8f);
     static readonly Color Eye = new(0.08f, 0.08f, 0.12f, 1f);
