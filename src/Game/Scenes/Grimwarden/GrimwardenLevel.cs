@@ -47,6 +47,7 @@ public sealed class GrimwardenLevel
         level.HidingPlaces = [level.Classroom.Locker, corridorLocker, .. rooms];
         level.Pranks = PranksBuilder.Build(kit);
         level.MovableProps = SchoolMovableProps.Build(kit);
+        SchoolDoors.KeepPathsOff(kit);
         kit.BakeNavigation();
 
         level.BuildHub(rt, settings ?? new GlobalProjectSettings());

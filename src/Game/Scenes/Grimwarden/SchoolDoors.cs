@@ -31,6 +31,16 @@ public static class SchoolDoors
         public required SecretDoor SecretDoor { get; init; }
     }
 
+    /// <summary>The canteen's east door, tied shut in most plays.</summary>
+    public static readonly Vector3 SecretDoorSpot = Floor(16f, CorridorNorth);
+
+    /// <summary>
+    /// Before the navigation bake: no way leads through the secret door, so nobody is sent into it while it
+    /// is tied; the canteen's other door is near. Let loose, the player shoves it all the same.
+    /// </summary>
+    public static void KeepPathsOff(LevelKit kit) =>
+        kit.NavObstacle(SecretDoorSpot + new Vector3(0f, 1.25f, 0f), new Vector3(2.4f, 2.5f, 0.6f));
+
     public static Result Build(Runtime rt)
     {
         var root = rt.CreateObject("Doors").Transform;
@@ -61,7 +71,7 @@ public static class SchoolDoors
     static SecretDoor Secret(Runtime rt, Transform root)
     {
         // The canteen's east door in the corridor's north wall, seen from the corridor (south).
-        var at = Floor(16f, CorridorNorth);
+        var at = SecretDoorSpot;
         var leaf = Leaf(rt, root, "Secret Door", at, 2.3f, new Color(0.3f, 0.22f, 0.5f, 1f));
         var door = leaf.AddComponent<SecretDoor>();
         door.rb = leaf.GetComponent<Rigidbody>();

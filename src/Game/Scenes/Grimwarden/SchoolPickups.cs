@@ -48,7 +48,7 @@ public static class SchoolPickups
             zone.item = go.AddComponent<Item>();
             zone.item.ItemId = id;
             zone.item.strength = strength;
-            zone.parent = Picture(rt, go.Transform, table, id).Transform.Parent!.GameObject;
+            zone.parent = Picture(rt, go.Transform, table, id).Transform.Parent!.Parent!.GameObject;
             zone.panel = WorkPropBuilder.Prompt(rt, go.Transform, PromptPoint(table), zone.TakeItems);
             free.Add(zone);
         }
@@ -93,13 +93,16 @@ public static class SchoolPickups
     /// <summary>The item's picture over the table, turned to the camera.</summary>
     static Image Picture(Runtime rt, Transform zone, Vector3 table, int itemId)
     {
-        var go = rt.CreateObject("Picture", zone);
-        go.Transform.Position = table + new Vector3(0f, TableTop + 0.35f, 0f);
-        go.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
-        RectTransform.Of(go).SizeDelta = new Vector2(116f, 116f);
-        var bill = go.AddComponent<BillboardSprite>();
+        var holder = rt.CreateObject("Picture Holder", zone);
+        holder.Transform.Position = table + new Vector3(0f, TableTop + 0.35f, 0f);
+        var bill = holder.AddComponent<BillboardSprite>();
         bill.minScale = 0.005f;
         bill.maxScale = 0.009f;
+        // The billboard turns its forward to the camera; a world canvas shows its face toward its back.
+        var go = rt.CreateObject("Picture", holder.Transform);
+        go.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        go.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        RectTransform.Of(go).SizeDelta = new Vector2(116f, 116f);
         var icon = rt.CreateObject("Icon", go.Transform);
         RectTransform.Of(icon).SizeDelta = new Vector2(100f, 100f);
         var image = icon.AddComponent<Image>();
