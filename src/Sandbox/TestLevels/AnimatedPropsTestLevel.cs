@@ -15,12 +15,12 @@ public sealed class AnimatedPropsTestLevel
     /// <summary>Kind, floor spot and turn of each prop; their fronts face the room's middle.</summary>
     public static IReadOnlyList<(string Kind, Vector3 Spot, float Yaw)> Props { get; } =
     [
-        (nameof(Bucket), new(-7.5f, 0f, 3f), 180f),
-        (nameof(TrashCan), new(-4.5f, 0f, 3f), 180f),
-        (nameof(Sink), new(-1.5f, 0f, 3f), 180f),
-        (nameof(FireExtObject), new(1.5f, 0f, 3f), 180f),
-        (nameof(Toilet), new(4.5f, 0f, 3f), 180f),
-        (nameof(HandDyer), new(7.5f, 0f, 3f), 180f),
+        (nameof(Bucket), new(-8f, 0f, 3f), 180f),
+        (nameof(TrashCan), new(-5f, 0f, 3f), 180f),
+        (nameof(Sink), new(-2f, 0f, 3f), 180f),
+        (nameof(FireExtObject), new(1f, 0f, 3f), 180f),
+        (nameof(Toilet), new(9.4f, 0f, 0f), -90f),
+        (nameof(HandDyer), new(9.7f, 0f, -3f), -90f),
         (nameof(Fountain), new(-6f, 0f, -7f), 0f),
         (nameof(Parking), new(0.5f, 0f, -7.5f), 90f),
         (nameof(Umbrella), new(6.5f, 0f, -7f), 0f),
@@ -47,6 +47,9 @@ public sealed class AnimatedPropsTestLevel
         level.Animated = props;
         level.Hub.activObjects.AddRange(props);
         level.Hub.winCount = props.Count;
+        var surface = rt.CreateObject("NavMesh").AddComponent<NavMeshSurface>();
+        surface.AgentRadius = 0.4f;
+        surface.LayerMask = PhysicsWorld.AllLayers & ~(1 << rt.Physics.NameToLayer("Player"));
         return level;
     }
 }
