@@ -28,7 +28,7 @@ internal sealed class SchoolPlay : IDisposable
         Host.LoadScene(BuildList.TitleIndex);
         Host.Step();
         savedBefore?.Invoke(GameManager.Instance!.Data!);
-        Rt.FindObjectsByType<SelectEpisodeButton>().Single().GetComponent<Button>()!.Press();
+        Rt.FindObjectsByType<SelectEpisodeButton>().Single(b => b.sceneIndex == BuildList.SchoolIndex).GetComponent<Button>()!.Press();
         Host.Step(2);
         Assert.Equal(GrimwardenLevel.SceneName, Rt.Scenes.ActiveScene!.Name);
     }

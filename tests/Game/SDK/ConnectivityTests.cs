@@ -49,7 +49,8 @@ public sealed class ConnectivityTests : IDisposable
         panel.SetActive(false);
         validator = Rt.CreateObject("validator").AddComponent<InternetConnectionValidator>();
         validator.noInternetPanel = panel;
-        validator.requestTimeoutSeconds = 0.3f;
+        // Long enough for a loaded machine to answer on loopback; the hanging endpoint still ends in time.
+        validator.requestTimeoutSeconds = 2f;
         validator.endpoints = endpoints.Select(e => e == "closed" ? LoopbackServer.ClosedUrl() : server.Url(e)).ToList();
         if (panelShown) validator.ShowNoInternetPanel();
     }
@@ -109,9 +110,13 @@ public sealed class ConnectivityTests : IDisposable
         Assert.True(StepUntil(() => panel.ActiveSelf));
         Assert.Equal(0f, TimeScale);
         server.SwitchStatus = 200;
+        int asked = probe.Sent.Count;
         float from = Rt.Time.UnscaledTime;
-        Assert.True(StepUntil(() => !panel.ActiveSelf));
-        Assert.InRange(Rt.Time.UnscaledTime - from, 0f, 10.5f);
+        Assert.True(StepUntil(() => !panel.ActiveSelf, 30f));
+        // The very next check, after the 10 s wait, brings the game back. Counted rather than timed: the
+        // game's clock runs ahead of a loaded machine's loopback while a request travels.
+        Assert.Equal(asked + 1, probe.Sent.Count);
+        Assert.True(Rt.Time.UnscaledTime - from >= 9.9f);
         Assert.Equal(1f, TimeScale);
     }
 
