@@ -37,6 +37,14 @@ public sealed class SchoolAnimatedPropsPlayTests
             Assert.True(play.Rt.Navigation.CalculatePath(play.Player.Position, floor.Position, NavMesh.AllAreas, path), prop.GetType().Name);
             Assert.Equal(NavMeshPathStatus.Complete, path.Status);
         }
+        // One F plays one prank: no animated prop's zone overlaps another prank's.
+        var zones = play.Rt.FindObjectsByType<TriggerActivObject>()
+            .Select(z => (z.activObject, bounds: z.GetComponent<Collider>()!.Bounds)).ToList();
+        foreach (var prop in props)
+        {
+            var own = zones.Single(z => z.activObject == prop).bounds;
+            Assert.DoesNotContain(zones, z => z.activObject != prop && z.bounds.Intersects(own));
+        }
         // The washroom's wall stands where no path goes.
         var wall = new Vector3(SchoolAnimatedProps.WashroomDoor + 2f, SchoolLayout.FloorY, SchoolAnimatedProps.WashroomNorth);
         Assert.False(play.Rt.Navigation.SamplePosition(wall, out _, 0.1f, NavMesh.AllAreas));

@@ -16,15 +16,18 @@ public static class SchoolAnimatedProps
     public const float WashroomEast = 18f, WashroomNorth = -10.2f;
     public const float WashroomDoor = 13.4f;
 
-    /// <summary>Kind, floor spot and turn of every animated prop, in task order; their fronts face +z before the turn.</summary>
+    /// <summary>
+    /// Kind, floor spot and turn of every animated prop, in task order; their fronts face +z before the turn. No
+    /// two zones overlap, and the trash can stands far enough into the canteen that its zone keeps out of the corridor.
+    /// </summary>
     public static IReadOnlyList<(string Kind, Vector3 Spot, float Yaw)> Props { get; } =
     [
-        (nameof(Bucket), Floor(9.5f, 2.45f), 180f),
+        (nameof(Bucket), Floor(7f, 2.45f), 180f),
         (nameof(FireExtObject), Floor(-1.5f, 2.7f), 180f),
-        (nameof(TrashCan), Floor(10f, 3.75f), 0f),
-        (nameof(Toilet), Floor(13.2f, -12f), 0f),
-        (nameof(Sink), Floor(15.2f, -12.1f), 0f),
-        (nameof(HandDyer), Floor(17.2f, -12.22f), 0f),
+        (nameof(TrashCan), Floor(10f, 4.1f), 0f),
+        (nameof(Toilet), Floor(12.9f, -12f), 0f),
+        (nameof(Sink), Floor(14.95f, -12.1f), 0f),
+        (nameof(HandDyer), Floor(17f, -12.22f), 0f),
     ];
 
     /// <param name="firstId">The task id of the first prop; the others follow.</param>
