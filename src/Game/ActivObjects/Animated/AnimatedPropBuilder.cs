@@ -17,6 +17,7 @@ public static class AnimatedPropBuilder
     static readonly Color Stone = new(0.7f, 0.7f, 0.68f, 1f);
     static readonly Color Porcelain = new(0.96f, 0.96f, 0.97f, 1f);
     static readonly Color CarPaint = new(0.8f, 0.2f, 0.15f, 1f);
+    static readonly Color HoodPaint = new(0.95f, 0.45f, 0.4f, 1f);
     static readonly Color Tyre = new(0.08f, 0.08f, 0.08f, 1f);
     static readonly Color Foam = new(0.95f, 0.97f, 1f, 0.9f);
     static readonly Color Canopy = new(0.95f, 0.75f, 0.2f, 1f);
@@ -131,9 +132,10 @@ public static class AnimatedPropBuilder
                 V(i % 2 == 0 ? -0.9f : 0.9f, 0.3f, i < 2 ? 1.3f : -1.3f), solid: false);
             wheel.Transform.LocalRotation = MathX.Euler(0, 0, 90f);
         }
-        var hood = Solid(rt, t, "hood", PrimitiveKind.Box, V(1.7f, 0.06f, 1.3f), CarPaint, V(0, 0.98f, 1.3f), solid: false);
+        // A lighter panel on the body, so the crumple shows: the dent folds it up toward the windscreen.
+        var hood = Solid(rt, t, "hood", PrimitiveKind.Box, V(1.7f, 0.06f, 1.3f), HoodPaint, V(0, 0.98f, 1.3f), solid: false);
         var shapes = p.GameObject.AddComponent<BlendShapeRenderer>();
-        shapes.AddBlendShape("dent", hood.Transform, V(0, 0, -0.15f), V(0, -0.12f, 0));
+        shapes.AddBlendShape("dent", hood.Transform, V(0, 2f, -0.45f), V(0, 0.04f, -0.3f));
         p._skinnedMeshRenderer = shapes;
         p.deform = Sound(rt, t, "deform", PropSounds.Dent);
         return Zoned(rt, p, 1.9f, 5f);
@@ -193,7 +195,7 @@ public static class AnimatedPropBuilder
         p.rb = HeldBody(body, 1.5f);
         p.fx = Effect(rt, body.Transform, "fx", V(0, -0.2f, 0.03f), Air, stream: true).Transform;
         // Turned down: the shove comes every frame, and the default of 50 would throw it through the wall.
-        p.force = 0.3f;
+        p.force = 0.08f;
         (p.place, p.dyer) = PropBuilder.Sounds(rt, t, "place", PropSounds.Thud, "dyer", PropSounds.Blower);
         return Zoned(rt, p, 1.8f, 2f);
     }
@@ -211,7 +213,8 @@ public static class AnimatedPropBuilder
         p.handle = handle;
         Solid(rt, handle.Transform, "crank", PrimitiveKind.Box, V(0.2f, 0.04f, 0.04f), DarkMetal, V(0.1f, 0, 0), solid: false);
         p.rotateHandleAngle = V(0, 0, 80f);
-        p.force = 0.3f;
+        // Turned down for the same reason as the dryer's: a shove every frame for fifteen seconds.
+        p.force = 0.12f;
         p.place = Sound(rt, t, "place", PropSounds.Thud);
         p.wind = Sound(rt, t, "wind", PropSounds.Wind);
         p.wind.Loop = true;
