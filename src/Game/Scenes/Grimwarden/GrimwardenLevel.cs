@@ -47,6 +47,7 @@ public sealed class GrimwardenLevel
         level.HidingPlaces = [level.Classroom.Locker, corridorLocker, .. rooms];
         level.Pranks = PranksBuilder.Build(kit);
         level.MovableProps = SchoolMovableProps.Build(kit);
+        SchoolAnimatedProps.Build(kit, PranksBuilder.Pranks.Count + 1);
         SchoolDoors.KeepPathsOff(kit);
         kit.BakeNavigation();
 
