@@ -30,7 +30,7 @@ public sealed class SchoolEndingsPlayTests
         play.Rt.FindObjectsByType<TriggerCollectFreeObject>().Single(z => z.item!.ItemId == id);
 
     [Fact]
-    public void The_out_door_key_taken_from_the_library_opens_the_out_door_and_the_player_slips_out()
+    public void The_out_door_key_taken_from_the_art_room_opens_the_out_door_and_the_player_slips_out()
     {
         using var play = LaterPlay();
         var hands = play.Find<EquipmentHandler>();
@@ -44,7 +44,7 @@ public sealed class SchoolEndingsPlayTests
         var lockZone = play.Rt.FindObjectsByType<TriggerLock>().Single(l => l.myKeyId == SchoolDoors.OutDoorKeyId);
         UseZone(play, lockZone, SchoolLayout.OutDoor);
         Assert.False(padlock.rbUp!.IsKinematic);
-        // The key had one use: it is gone from the hand and offered again in the library.
+        // The key had one use: it is gone from the hand and offered again in the art room.
         play.Seconds(0.2f);
         Assert.True(keyZone.parent.ActiveSelf);
         Assert.True(play.Until(() => hands.currentEquipItemID == -1, 2f));
@@ -61,7 +61,7 @@ public sealed class SchoolEndingsPlayTests
     }
 
     [Fact]
-    public void The_ghost_let_out_of_the_lab_follows_the_player_scares_the_teacher_and_frees_itself()
+    public void The_ghost_let_out_of_the_library_follows_the_player_scares_the_teacher_and_frees_itself()
     {
         using var play = LaterPlay();
         var keyZone = FreeItem(play, SchoolDoors.GhostDoorKeyId);
@@ -78,7 +78,7 @@ public sealed class SchoolEndingsPlayTests
         var trigger = play.Find<GhostTrigger>();
         var ghost = play.Find<GhostFollower>();
         Assert.False(ghost.GameObject.ActiveSelf);
-        Assert.True(play.WalkTo(SchoolGhost.TriggerCenter, stop: () => trigger.ghostIsActivated, seconds: 15f), $"lab not entered, at {play.Player.Position}");
+        Assert.True(play.WalkTo(SchoolGhost.TriggerCenter, stop: () => trigger.ghostIsActivated, seconds: 15f), $"library not entered, at {play.Player.Position}");
         Assert.True(ghost.GameObject.ActiveSelf);
         Assert.Same(play.Player, ghost.target);
 

@@ -7,7 +7,7 @@ namespace Mischief.Game;
 
 /// <summary>
 /// The school's locked ways: the out door's padlock, which its key (item 8) opens to wake the out door's
-/// zone; the science lab's door, shut on the ghost until its key (item 9) opens its padlock; and the
+/// zone; the library's door, shut on the ghost until its key (item 9) opens its padlock; and the
 /// canteen's east door, tied with one ribbon per ending until all three are saved. The doors are loose
 /// leaves held still while locked: let go, they stay upright and the player shoves them out of his way.
 /// </summary>
@@ -51,12 +51,12 @@ public static class SchoolDoors
         var outLock = WorkPropBuilder.LockZone(rt, outGroup, new Vector3(0f, 1.25f, 1.05f), new Vector3(2.4f, 2.5f, 2f),
             outGroup.TransformPoint(new Vector3(0.6f, 1.55f, 0.15f)), OutDoorKeyId);
 
-        // The lab's door in the corridor's south wall, seen from the corridor (north).
-        var labDoor = Floor(17f, CorridorSouth);
-        var ghostDoor = Leaf(rt, root, "Ghost Door", labDoor, 1.9f, new Color(0.42f, 0.3f, 0.4f, 1f)).AddComponent<GshostDoor>();
+        // The library's door in the corridor's south wall, seen from the corridor (north).
+        var libraryDoor = Floor(7f, CorridorSouth);
+        var ghostDoor = Leaf(rt, root, "Ghost Door", libraryDoor, 1.9f, new Color(0.42f, 0.3f, 0.4f, 1f)).AddComponent<GshostDoor>();
         ghostDoor.keyId = GhostDoorKeyId;
         ghostDoor.doorRb = ghostDoor.GetComponent<Rigidbody>();
-        var ghostGroup = Group(rt, root, "Ghost Door Lock", labDoor, 0f);
+        var ghostGroup = Group(rt, root, "Ghost Door Lock", libraryDoor, 0f);
         var ghostPadlock = Padlock(rt, ghostGroup, new Vector3(0.7f, 1.05f, 0.12f), GhostDoorKeyId, GhostKeyColor);
         var ghostLock = WorkPropBuilder.LockZone(rt, ghostGroup, new Vector3(0f, 1.25f, 1.1f), new Vector3(2.2f, 2.5f, 1.8f),
             ghostGroup.TransformPoint(new Vector3(0.7f, 1.5f, 0.2f)), GhostDoorKeyId);

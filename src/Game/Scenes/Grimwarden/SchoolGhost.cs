@@ -6,15 +6,15 @@ using static Mischief.Game.SchoolLayout;
 namespace Mischief.Game;
 
 /// <summary>
-/// The ghost shut in the science lab: it appears when the player first walks in, follows him, and scares
+/// The ghost shut in the library: it appears when the player first walks in, follows him, and scares
 /// the teacher for good once it sees him; the prank bar then fills by itself to the ghost's ending.
 /// </summary>
 public static class SchoolGhost
 {
-    public static readonly Vector3 Spawn = new(17f, FloorY + 2.3f, -7f);
-    /// <summary>The volume just inside the lab's door.</summary>
-    public static readonly Vector3 TriggerCenter = new(17f, FloorY + 1.25f, -2.6f);
-    public static readonly Vector3 TriggerSize = new(4f, 2.5f, 3f);
+    public static readonly Vector3 Spawn = new(9.5f, FloorY + 2.3f, -5.5f);
+    /// <summary>The volume just inside the library's door, from its doorway on.</summary>
+    public static readonly Vector3 TriggerCenter = new(7f, FloorY + 1.25f, -2.2f);
+    public static readonly Vector3 TriggerSize = new(4f, 2.5f, 2.4f);
     static readonly Color Sheet = new(0.92f, 0.95f, 1f, 0.8f);
     static readonly Color Eye = new(0.08f, 0.08f, 0.12f, 1f);
 

@@ -7,7 +7,7 @@ namespace Mischief.Game;
 
 /// <summary>
 /// The school's pickups, each a picture of its item floating over a table with its zone around it: the
-/// free ones (the out door's key in the library, the lab's key and a bat in the art room), taken with F
+/// free ones (the out door's key and a bat in the art room, the library's key in the canteen), taken with F
 /// and offered again once used up; and in the canteen the items a rewarded ad gives (reward ids 3 to 6).
 /// </summary>
 public static class SchoolPickups
@@ -17,8 +17,8 @@ public static class SchoolPickups
     /// <summary>Item, strength and table of every free pickup; a key has one use.</summary>
     public static IReadOnlyList<(int ItemId, int Strength, Vector3 Table)> Free { get; } =
     [
-        (SchoolDoors.OutDoorKeyId, 1, Floor(6.5f, -3.6f)),
-        (SchoolDoors.GhostDoorKeyId, 1, Floor(-17.5f, -7f)),
+        (SchoolDoors.OutDoorKeyId, 1, Floor(-17.5f, -7f)),
+        (SchoolDoors.GhostDoorKeyId, 1, Floor(12.5f, 9.2f)),
         (0, 3, Floor(-16.3f, -3.8f)),
     ];
 
