@@ -72,7 +72,7 @@ internal sealed class DesktopAutoplay(IReadOnlyList<string> pranks)
             return false;
         }
         var zone = target.GetComponentInChildren<InteractionZone>();
-        bool there = zone.Exists() ? zone.playerInTrigger : Flat(player.Position, target.Transform.Position) < 2f;
+        bool there = zone.Exists() ? zone.playerInTrigger : Flat(player.Position, target.Transform.Position) < 1.2f;
         if (there)
         {
             input.Tap(KeyCode.F);
