@@ -57,7 +57,7 @@ public sealed class SchoolWindows
 
     void BuildControls()
     {
-        var panel = Window("Controls Window", new Vector2(1000f, 640f), out var window, dim: 0.45f);
+        var panel = Window("Controls Window", new Vector2(1000f, 250f + texts.Controls.Count * 78f), out var window, dim: 0.45f);
         Controls = window;
         Title(panel, ControlsTitle);
         for (int i = 0; i < texts.Controls.Count; i++)
