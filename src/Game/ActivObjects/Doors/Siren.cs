@@ -2,9 +2,13 @@ using Mischief.Engine;
 
 namespace Mischief.Game;
 
-/// <summary>The turning siren lights. Only what the Escape stages call is here so far.</summary>
+/// <summary>The turning siren lights. Only what the Escape stages call and the scene sets is here so far.</summary>
 public class Siren : Behaviour
 {
+    public GameObject? sirenLightOne;
+    public GameObject? sirenLightTwo;
+    public GameObject? rotateObject;
+
     public void StartRotation()
     {
     }

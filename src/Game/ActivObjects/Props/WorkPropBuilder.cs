@@ -259,7 +259,7 @@ public static class WorkPropBuilder
     }
 
     /// <summary>The prompt's badge: the key's picture beside the F; both dim while another item is in hand.</summary>
-    static void LockBadge(Runtime rt, TriggerLock zone, int keyId)
+    public static void LockBadge(Runtime rt, TriggerLock zone, int keyId)
     {
         var badge = rt.CreateObject("Badge", zone.panel);
         badge.Transform.LocalPosition = Vector3.Zero;
@@ -289,7 +289,7 @@ public static class WorkPropBuilder
     }
 
     /// <summary>The zone's hidden prompt at a world point; a tap presses it too.</summary>
-    static Transform Prompt(Runtime rt, Transform zone, Vector3 worldPoint, Action press)
+    public static Transform Prompt(Runtime rt, Transform zone, Vector3 worldPoint, Action press)
     {
         var prompt = rt.CreateObject("Prompt", zone);
         prompt.Transform.Position = worldPoint;
