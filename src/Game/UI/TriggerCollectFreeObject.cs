@@ -2,10 +2,9 @@ using Mischief.Engine;
 
 namespace Mischief.Game;
 
-/// <summary>A free pickup: F (or a tap) takes its item; it is offered again whenever that item is used up or taken away.</summary>
-public sealed class TriggerCollectFreeObject : PanelZone
+/// <summary>A free item, offered again whenever the hotbar uses it up or takes it away.</summary>
+public sealed class TriggerCollectFreeObject : PickupZone
 {
-    public GameObject? parent;
     public Item? item;
 
     protected override bool PromptsOnEnter => active;
@@ -19,20 +18,22 @@ public sealed class TriggerCollectFreeObject : PanelZone
         bus.OnDestroySessionItem += EnableAccessGetItem;
     }
 
-    public void TakeItems() => TryAct();
-
-    protected override void Act()
+    protected override void OnDestroy()
     {
-        if (item.Exists()) ZoneRules.Bus()?.OnTakeItem?.Invoke(item.ItemId, item.strength, item.strength);
-        if (parent.Exists()) parent.SetActive(false);
-        Spend();
+        var bus = ZoneRules.Bus();
+        if (bus == null) return;
+        bus.OnDestroyItem -= EnableAccessGetItem;
+        bus.OnDestroySessionItem -= EnableAccessGetItem;
     }
 
+    protected override void GiveItems() => Give(item);
+
+    /// <summary>An item left the hotbar; when it is this zone's, the zone offers it again. A catch still blocks it.</summary>
     public void EnableAccessGetItem(int id)
     {
         if (!item.Exists() || id != item.ItemId) return;
         if (parent.Exists()) parent.SetActive(true);
-        OffPanel(false);
+        ShowPrompt(false);
         active = true;
     }
 }
