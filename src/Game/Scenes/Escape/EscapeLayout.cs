@@ -102,7 +102,12 @@ public static class EscapeLayout
 
     // The big room's locked door and its lock zone, and the exit.
     public static readonly Vector3 LockZone = At(HallAX, 41f, 1f);
-    public static readonly Vector3 PadlockSpot = At(0.9f, 41.8f, 1.1f);
     public static readonly Vector3 ExitZone = At(HallBX, -3f, 1.2f);
     public static readonly Vector3 ExitDoor = At(HallBX, South);
+
+    /// <summary>The pit in the second hall's second room, off the way along its west side.</summary>
+    public static readonly Vector3 Pit = At(17f, 38f);
+    public static readonly Vector3 PitSize = new(3f, 0.02f, 3f);
+    /// <summary>The arrow over the cell's door that shows the way once the opening is over.</summary>
+    public static readonly Vector3 ArrowSpot = At(HallAX, CellNorth - 0.6f, 2.6f);
 }

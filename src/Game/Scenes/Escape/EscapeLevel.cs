@@ -45,6 +45,8 @@ public sealed class EscapeLevel : IEpisodeLevel
     public EscapePickups Pickups { get; private set; } = null!;
     public EscapeSafe Safe { get; private set; } = null!;
     public IReadOnlyList<MoveObject> MovableProps { get; private set; } = [];
+    public HoleTrigger Pit { get; private set; } = null!;
+    public ArrowActivatorPB Arrow { get; private set; } = null!;
     public BotAIController Bot { get; private set; } = null!;
     public SchoolHud Hud { get; private set; } = null!;
     public EscapeCutscenes Cutscenes { get; private set; } = null!;
@@ -65,6 +67,8 @@ public sealed class EscapeLevel : IEpisodeLevel
         level.Pickups = EscapePickups.Build(kit);
         level.HidingPlaces = EscapeRooms.HidingPlaces(kit, furniture);
         level.MovableProps = EscapeRooms.MovableProps(kit, furniture);
+        level.Pit = EscapeRooms.Pit(kit);
+        level.Arrow = EscapeRooms.GuideArrow(kit);
         kit.BakeNavigation();
 
         level.BuildHub(rt, settings ?? new GlobalProjectSettings());

@@ -15,17 +15,16 @@ public sealed class EscapePickups
     public ActiveVentilationGrille Vent { get; private init; } = null!;
     public TriggerLock Lock { get; private init; } = null!;
     public DoorLock Padlock { get; private init; } = null!;
+    public GshostDoor BigRoomDoor { get; private init; } = null!;
     public TriggerEscapeDoor Exit { get; private init; } = null!;
-
-    static readonly Color Dim = new(0.5f, 0.5f, 0.5f, 0.6f);
 
     public static EscapePickups Build(LevelKit kit)
     {
         var pickups = new List<TriggerCollectFreeObject>();
         foreach (var (item, spot) in EscapeLayout.Pickups) pickups.Add(Pickup(kit, item, spot));
         var vent = WorkPropBuilder.VentGrille(kit.Runtime, VentWallPoint, 180f, new Vector2(1.1f, 0.7f), airGrille: false);
-        var (lockZone, padlock) = BigRoomLock(kit);
-        return new EscapePickups { Pickups = pickups, Vent = vent, Lock = lockZone, Padlock = padlock, Exit = BuildExit(kit) };
+        var (lockZone, padlock, door) = BigRoomLock(kit);
+        return new EscapePickups { Pickups = pickups, Vent = vent, Lock = lockZone, Padlock = padlock, BigRoomDoor = door, Exit = BuildExit(kit) };
     }
 
     static Material ItemColor(int item) => item switch
@@ -61,45 +60,24 @@ public sealed class EscapePickups
         return zone;
     }
 
-    /// <summary>The padlock on the big room's door and the zone in front of it that opens it with the key in hand.</summary>
-    static (TriggerLock, DoorLock) BigRoomLock(LevelKit kit)
+    /// <summary>
+    /// The big room's door, held shut, with its padlock and the zone in front of it: the key in hand opens
+    /// both, and the player shoves the leaf aside.
+    /// </summary>
+    static (TriggerLock, DoorLock, GshostDoor) BigRoomLock(LevelKit kit)
     {
         var rt = kit.Runtime;
-        var padlock = kit.Group("Big Room Padlock", PadlockSpot);
-        var up = kit.Box("Shackle", padlock, new Vector3(0f, 0.1f, 0f), new Vector3(0.14f, 0.12f, 0.04f), kit.Colors.Metal, solid: false);
-        var down = kit.Box("Body", padlock, Vector3.Zero, new Vector3(0.18f, 0.16f, 0.08f), kit.Colors.Gold, solid: false);
-        var doorLock = padlock.GameObject.AddComponent<DoorLock>();
-        doorLock.myKeyID = BigRoomKeyId;
-        doorLock.rbUp = Held(up);
-        doorLock.rbDown = Held(down);
-        var sound = padlock.GameObject.AddComponent<AudioSource>();
-        sound.Clip = PropSounds.Thud("Padlock.open");
-        sound.PlayOnAwake = false;
-        sound.SpatialBlend = 1f;
-        doorLock.openSound = sound;
-
-        var zoneGo = rt.CreateObject("Big Room Lock Zone");
-        zoneGo.Transform.Position = LockZone;
-        var box = zoneGo.AddComponent<BoxCollider>();
-        box.Size = new Vector3(4f, 2f, 2f);
-        box.IsTrigger = true;
-        var zone = zoneGo.AddComponent<TriggerLock>();
-        zone.myKeyId = BigRoomKeyId;
-        zone.activeColor = Color.White;
-        zone.inActiveCollor = Dim;
-        zone.panel = WorkPropBuilder.Prompt(rt, zoneGo.Transform, PadlockSpot + new Vector3(0f, 0.4f, -0.3f), zone.OpenLock);
-        // Seen from the laser room, south of the door.
-        zone.panel.Rotation = MathX.Euler(0f, 180f, 0f);
-        WorkPropBuilder.LockBadge(rt, zone, BigRoomKeyId);
-        return (zone, doorLock);
-    }
-
-    static Rigidbody Held(GameObject part)
-    {
-        part.AddComponent<BoxCollider>().Size = new Vector3(0.14f, 0.12f, 0.06f);
-        var body = part.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        return body;
+        var root = kit.Group("Big Room Door", Vector3.Zero);
+        var leaf = SchoolDoors.Leaf(rt, root, "Big Room Door Leaf", At(HallAX, LaserNorth), 1.9f, new Color(0.35f, 0.25f, 0.2f, 1f));
+        var door = leaf.AddComponent<GshostDoor>();
+        door.keyId = BigRoomKeyId;
+        door.doorRb = leaf.GetComponent<Rigidbody>();
+        // Seen from the laser room, south of the door: the lock group's forward faces south.
+        var group = kit.Group("Big Room Lock", At(HallAX, LaserNorth - 0.1f), 180f, root);
+        var padlock = SchoolDoors.Padlock(rt, group, new Vector3(-0.7f, 1.05f, 0.1f), BigRoomKeyId, SchoolDoors.KeyGold);
+        var zone = WorkPropBuilder.LockZone(rt, group, new Vector3(0f, 1f, 1f), new Vector3(4f, 2f, 2f),
+            group.TransformPoint(new Vector3(-0.7f, 1.5f, 0.15f)), BigRoomKeyId);
+        return (zone, padlock, door);
     }
 
     static TriggerEscapeDoor BuildExit(LevelKit kit)

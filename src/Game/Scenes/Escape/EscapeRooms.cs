@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mischief.Engine;
 using static Mischief.Game.EscapeLayout;
 
 namespace Mischief.Game;
@@ -47,6 +48,34 @@ public static class EscapeRooms
         }
         return list;
     }
+
+    /// <summary>The pit: a black hole in the floor that ends the attempt of whoever steps in.</summary>
+    public static HoleTrigger Pit(LevelKit kit)
+    {
+        var hole = kit.Box("Pit", null, EscapeLayout.Pit + new Vector3(0f, 0.01f, 0f), PitSize, Black, solid: false);
+        var zone = kit.Runtime.CreateObject("Pit Trigger", hole.Transform);
+        zone.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = new Vector3(PitSize.X - 0.6f, 1f, PitSize.Z - 0.6f);
+        box.IsTrigger = true;
+        return zone.AddComponent<HoleTrigger>();
+    }
+
+    /// <summary>The arrow over the cell's door, hidden until the opening is over.</summary>
+    public static ArrowActivatorPB GuideArrow(LevelKit kit)
+    {
+        var arrow = kit.Group("Guide Arrow", ArrowSpot);
+        kit.Box("Shaft", arrow, new Vector3(0f, 0f, -0.2f), new Vector3(0.12f, 0.12f, 0.6f), ArrowYellow, solid: false);
+        var head = kit.Box("Head", arrow, new Vector3(0f, 0f, 0.15f), new Vector3(0.35f, 0.12f, 0.35f), ArrowYellow, solid: false);
+        head.Transform.LocalRotation = MathX.Euler(0f, 45f, 0f);
+        arrow.GameObject.SetActive(false);
+        var activator = kit.Runtime.CreateObject("Arrow Activator").AddComponent<ArrowActivatorPB>();
+        activator.arrow = arrow;
+        return activator;
+    }
+
+    static readonly Material Black = new(new Color(0.02f, 0.02f, 0.02f), "Pit");
+    static readonly Material ArrowYellow = new(new Color(1f, 0.85f, 0.2f), "Arrow") { Emission = new Color(0.6f, 0.5f, 0.1f) };
 
     public static EpisodeAudio Audio(LevelKit kit, GameManager hub)
     {
