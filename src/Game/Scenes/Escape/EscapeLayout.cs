@@ -79,9 +79,9 @@ public static class EscapeLayout
     public static readonly Vector3 BigAgr = At(HallAX, 47f);
     public static readonly Vector3 SirenSpot = At(HallAX, 36f, WallHeight - 0.25f);
 
-    // Open rotations of the teacher doors (their hinges' local rotation).
-    public static readonly Vector3 GlueDoorOpen = new(0f, -100f, 0f);
-    public static readonly Vector3 BigDoorOpen = new(0f, 100f, 0f);
+    // Open rotations of the teacher doors (their hinges' local rotation): each swings into its side room.
+    public static readonly Vector3 GlueDoorOpen = new(0f, 0f, 0f);
+    public static readonly Vector3 BigDoorOpen = new(0f, 180f, 0f);
 
     // The pickups in walking order: item, spot.
     public const int GravityGunTemp = 14, SuperPistolTemp = 16, PrankBallTemp = 17, ScrewdriverId = 13, BigRoomKeyId = 15;

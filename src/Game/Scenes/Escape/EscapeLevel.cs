@@ -83,6 +83,9 @@ public sealed class EscapeLevel : IEpisodeLevel
         level.Wire();
         level.Hud = SchoolHud.Build(rt, level);
         level.Hud.GuideLine.YPosition = 0.05f;
+        // The run has no pranks to count: the prank bar and the next-prank card stay off its screen.
+        level.Hud.PrankBar.GameObject.SetActive(false);
+        level.Hud.TaskBar.GameObject.SetActive(false);
         var ui = new SchoolUiKit(rt);
         level.Safe = EscapeSafe.Build(kit, ui, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!);
         level.Gifts = SchoolGifts.Build(ui, level.Hud.Gameplay.Transform, level.Hud.Windows.Layer, level.Hub);

@@ -32,7 +32,7 @@ public sealed class EscapeStages
         }
 
         controller.glueRoomBotPosition = GlueRoomBot;
-        controller.glueTeacherDoor = TeacherDoor(kit, "Glue Teacher Door", At(HallAEast, GlueDoorZ - TeacherDoorWidth / 2), 90f);
+        controller.glueTeacherDoor = TeacherDoor(kit, "Glue Teacher Door", At(HallAEast, GlueDoorZ - TeacherDoorWidth / 2), -90f);
         controller.glueDoorRotation = GlueDoorOpen;
         controller.glueRoomAgrTrigger = Agr(rt, controller, "Glue Room Agr Trigger", GlueAgr + new Vector3(0f, 1.5f, 0f), new Vector3(10f, 3f, 1f));
 
@@ -49,7 +49,7 @@ public sealed class EscapeStages
         controller.sirenSound = siren.GetComponent<AudioSource>();
 
         controller.bigRoomBotPosition = BigRoomBot;
-        controller.bigRoomTeacherDoor = TeacherDoor(kit, "Big Room Teacher Door", At(HallAWest, BigDoorZ + TeacherDoorWidth / 2), -90f);
+        controller.bigRoomTeacherDoor = TeacherDoor(kit, "Big Room Teacher Door", At(HallAWest, BigDoorZ + TeacherDoorWidth / 2), 90f);
         controller.bigRoomDoorRotation = BigDoorOpen;
         controller.bigRoomAgrTrigger = Agr(rt, controller, "Big Room Agr Trigger", BigAgr + new Vector3(0f, 1.5f, 0f), new Vector3(10f, 3f, 1f));
 
