@@ -1,8 +1,9 @@
+using System.Runtime.CompilerServices;
 using Mischief.Engine;
 
 namespace Mischief.Game;
 
-/// <summary>The game's scenes in build order: the title screen first, then the school episode, then the job site, then the escape.</summary>
+/// <summary>The game's scenes in build order: the main menu first, then the episodes: the school, the job site, the escape.</summary>
 public static class BuildList
 {
     public const int TitleIndex = 0;
@@ -10,13 +11,39 @@ public static class BuildList
     public const int ZudiduRudadIndex = 2;
     public const int EscapeIndex = 3;
 
+    static readonly ConditionalWeakTable<SceneManager, StrongBox<int>> GameScenes = new();
+
     /// <param name="settings">The project's settings, shared by every scene; phone mode among them.</param>
-    public static void Register(SceneManager scenes, GlobalProjectSettings? settings = null)
+    public static void Register(SceneManager scenes, GlobalProjectSettings? settings = null) => Register(scenes, settings, int.MaxValue);
+
+    /// <summary>Only the first <paramref name="count"/> of the game's scenes: a build that ships fewer episodes.</summary>
+    internal static void Register(SceneManager scenes, GlobalProjectSettings? settings, int count)
     {
         settings ??= new GlobalProjectSettings();
-        scenes.Add(TitleScene.SceneName, rt => TitleScene.Build(rt, settings));
-        scenes.Add(GrimwardenLevel.SceneName, rt => GrimwardenLevel.Build(rt, settings));
-        scenes.Add(ZudiduRudadLevel.SceneName, rt => ZudiduRudadLevel.Build(rt, settings));
-        scenes.Add(EscapeLevel.SceneName, rt => EscapeLevel.Build(rt, settings));
+        using var counted = new Counting(scenes);
+        (string Name, Action<Runtime> Build)[] list =
+        [
+            (TitleScene.SceneName, rt => TitleScene.Build(rt, settings)),
+            (GrimwardenLevel.SceneName, rt => GrimwardenLevel.Build(rt, settings)),
+            (ZudiduRudadLevel.SceneName, rt => ZudiduRudadLevel.Build(rt, settings)),
+            (EscapeLevel.SceneName, rt => EscapeLevel.Build(rt, settings)),
+        ];
+        foreach (var (name, build) in list.Take(count)) scenes.Add(name, build);
+    }
+
+    /// <summary>
+    /// The game's own scene list holds <paramref name="buildIndex"/>: a tool that lists its test levels after
+    /// the game's scenes has other scenes at the indexes of episodes not built yet.
+    /// </summary>
+    public static bool Holds(SceneManager scenes, int buildIndex)
+    {
+        int count = GameScenes.TryGetValue(scenes, out var box) ? box.Value : scenes.SceneCountInBuildSettings;
+        return buildIndex >= 0 && buildIndex < count;
+    }
+
+    /// <summary>Notes how many scenes the game's list ends with, whatever lines the list gains.</summary>
+    readonly struct Counting(SceneManager scenes) : IDisposable
+    {
+        public void Dispose() => GameScenes.AddOrUpdate(scenes, new StrongBox<int>(scenes.SceneCountInBuildSettings));
     }
 }

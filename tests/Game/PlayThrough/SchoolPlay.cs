@@ -36,7 +36,7 @@ internal sealed class SchoolPlay : IDisposable
             Assert.Equal(Rt.Scenes.BuildList[index].Name, Rt.Scenes.ActiveScene!.Name);
             return;
         }
-        Rt.FindObjectsByType<SelectEpisodeButton>().Single().GetComponent<Button>()!.Press();
+        Rt.FindObjectsByType<SelectEpisodeButton>().Single(b => b.sceneIndex == BuildList.SchoolIndex).GetComponent<Button>()!.Press();
         Host.Step(2);
         Assert.Equal(GrimwardenLevel.SceneName, Rt.Scenes.ActiveScene!.Name);
     }

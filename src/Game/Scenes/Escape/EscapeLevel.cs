@@ -54,6 +54,7 @@ public sealed class EscapeLevel : IEpisodeLevel
     public SchoolServices Services { get; private set; } = null!;
     public SchoolGifts Gifts { get; private set; } = null!;
     public SchoolItemProgress ItemProgress { get; private set; } = null!;
+    public EpisodeMenus Menus { get; private set; } = null!;
     public EpisodeWindowTexts Texts => WindowTexts;
 
     /// <param name="settings">The project's settings; phone mode comes from there.</param>
@@ -93,6 +94,7 @@ public sealed class EscapeLevel : IEpisodeLevel
         level.Cutscenes = EscapeCutscenes.Build(kit, level);
         level.Services = SchoolServices.Build(rt, level);
         EscapeRooms.Audio(kit, level.Hub);
+        level.Menus = EpisodeMenus.Build(ui, level.Hud.Canvas.Transform, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!.settingWindow!, level.Hub);
         // Last: in phone mode it relabels every prompt the scene has made.
         level.PhoneControls = SchoolPhoneControls.Build(rt, level);
         return level;

@@ -46,6 +46,7 @@ public sealed class GrimwardenLevel : IEpisodeLevel
     public SchoolGhost.Result Ghost { get; private set; } = null!;
     public SchoolPickups.Result Pickups { get; private set; } = null!;
     public SchoolExitHints.Result ExitHints { get; private set; } = null!;
+    public EpisodeMenus Menus { get; private set; } = null!;
 
     /// <param name="settings">The project's settings; phone mode comes from there.</param>
     public static GrimwardenLevel Build(Runtime rt, GlobalProjectSettings? settings = null)
@@ -86,6 +87,7 @@ public sealed class GrimwardenLevel : IEpisodeLevel
         level.Pickups = SchoolPickups.Build(rt, level.Hub);
         level.ExitHints = SchoolExitHints.Build(rt, level.Hud);
         SchoolAudio.Build(kit, level.Hub);
+        level.Menus = EpisodeMenus.Build(new SchoolUiKit(rt), level.Hud.Canvas.Transform, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!.settingWindow!, level.Hub);
         // Last: in phone mode it relabels every prompt the scene has made.
         level.PhoneControls = SchoolPhoneControls.Build(rt, level);
         return level;
