@@ -96,7 +96,7 @@ public static class EscapeLayout
 
     // The store room: the safe on its west wall, the vent grille on its east wall; the code's clue in the glue room.
     public static readonly Vector3 SafeSpot = At(-4.3f, 27f);
-    public static readonly Vector3 SafeZone = At(-3.2f, 27f, 1f);
+    public static readonly Vector3 SafeZone = At(-2.9f, 27f, 1f);
     public static readonly Vector3 VentWallPoint = At(4.85f, 26f, 0.6f);
     public static readonly Vector3 CluePoint = At(-4.84f, 14f, 1.8f);
 

@@ -43,7 +43,7 @@ public sealed class EscapeSafe
         var zoneGo = rt.CreateObject("Safe Zone");
         zoneGo.Transform.Position = SafeZone;
         var box = zoneGo.AddComponent<BoxCollider>();
-        box.Size = new Vector3(2f, 2f, 2f);
+        box.Size = new Vector3(2.6f, 2f, 2.6f);
         box.IsTrigger = true;
         var zone = zoneGo.AddComponent<TriggerSafe>();
         zone.panel = WorkPropBuilder.Prompt(rt, zoneGo.Transform, SafeZone + new Vector3(-0.6f, 0.6f, 0f), zone.ShowPanel);
@@ -67,7 +67,7 @@ public sealed class EscapeSafe
         var zoneGo = rt.CreateObject("Key Zone");
         zoneGo.Transform.Position = SafeZone;
         var box = zoneGo.AddComponent<BoxCollider>();
-        box.Size = new Vector3(2f, 2f, 2f);
+        box.Size = new Vector3(2.6f, 2f, 2.6f);
         box.IsTrigger = true;
         var zone = zoneGo.AddComponent<TriggerTakeKey>();
         zone.item = item;
@@ -78,7 +78,7 @@ public sealed class EscapeSafe
     static (GameObject, SafeCodeMenu, List<Button>, Button) CodeWindow(SchoolUiKit ui, Transform windows, MenuSwitcher menus)
     {
         const float key = 120f, gap = 16f;
-        var panel = ui.Window("Safe Code Window", windows, new Vector2(3 * key + 4 * gap + 40f, 4 * (key + gap) + 260f), out var window);
+        var panel = ui.Window("Safe Code Window", windows, new Vector2(3 * key + 4 * gap + 40f, 4 * (key + gap) + 300f), out var window);
         ui.Label("Title", panel.Transform, TopCenter, new Vector2(0f, -30f), new Vector2(420f, 70f), "SAFE", 56, AccentText, bold: true);
         var screen = ui.Rect("Screen", panel.Transform, TopCenter, new Vector2(0f, -120f), new Vector2(3 * key + 2 * gap, 80f));
         ui.Image(screen, new Color(0.05f, 0.12f, 0.08f));
