@@ -127,7 +127,7 @@ public sealed class EscapePlayTests
         Assert.Contains(SentAnalytics.Lines(play.Rt), e => e.StartsWith("episodesprogression:Escape:fail:", StringComparison.Ordinal));
 
         var (checkpoint, _) = EscapeLayout.Stages[3];
-        Assert.True(Flat(checkpoint, play.Player.Position) < 0.01f);
+        Assert.True(Vector3.Distance(checkpoint, play.Player.Position) < 0.05f, $"resumed at {play.Player.Position}");
         Assert.Equal(4, controller.currentStage);
         Assert.False(siren.IsPlaying);
         Assert.All(controller.laserDoorTriggers, t => Assert.False(t.IsTrigered));

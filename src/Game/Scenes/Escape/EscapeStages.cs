@@ -25,7 +25,9 @@ public sealed class EscapeStages
         for (int i = 0; i < Stages.Length; i++)
         {
             var (spot, yaw) = Stages[i];
-            var trigger = Volume<StageTrigger>(rt, "Stage Trigger " + (i + 1), spot + new Vector3(0f, 1.5f, 0f), StageSize(i));
+            // On the floor: the trigger's own position is where a fail puts the player back.
+            var trigger = Volume<StageTrigger>(rt, "Stage Trigger " + (i + 1), spot, StageSize(i));
+            trigger.GetComponent<BoxCollider>()!.Center = new Vector3(0f, StageSize(i).Y / 2, 0f);
             trigger.EscapeController = controller;
             trigger.tranformRotationPlayer = new Vector3(0f, yaw, 0f);
             checkpoints.Add(trigger);
