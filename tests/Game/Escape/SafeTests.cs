@@ -176,7 +176,8 @@ public sealed class SafeTests
 
         Assert.Equal(110f, rig.Safe.door!.LocalEulerAngles.Y, 1);
         Assert.Equal("open safe", rig.Level.Sounds.Played[^1]);
-        Assert.True(rig.KeyZone.panel!.GameObject.ActiveSelf);
+        Assert.Equal(stays, rig.KeyZone.panel!.GameObject.ActiveSelf);
+        Assert.Equal(stays, rig.KeyZone.playerInTrigger);
         Assert.False(rig.Zone.active);
         Assert.False(rig.Zone.panel!.GameObject.ActiveSelf);
 
@@ -185,6 +186,7 @@ public sealed class SafeTests
         Assert.Equal(stays ? [(15, 1, 1)] : [], rig.Taken);
         rig.Level.Move(rig.Player, ZoneRig.Inside);
         Assert.False(rig.Zone.panel.GameObject.ActiveSelf);
+        Assert.Equal(stays, !rig.KeyZone.panel.GameObject.ActiveSelf);
         rig.Level.PressF();
         Assert.Equal([(15, 1, 1)], rig.Taken);
         Assert.False(rig.WindowShown);
