@@ -5,13 +5,29 @@ namespace Mischief.Game;
 
 /// <summary>
 /// The school episode's scene: the building and its furniture, the pranks, the hiding places, the hub
-/// with its managers, the player and the teacher, the HUD and the windows, and the cutscenes.
+/// with its managers, the player and the teacher, the HUD and the windows, the cutscenes, the locked
+/// doors, the ghost, the pickups and the out door's hints.
 /// </summary>
-public sealed class GrimwardenLevel
+public sealed class GrimwardenLevel : IEpisodeLevel
 {
     public const string SceneName = "Grimwarden";
     public const string Episode = "Grimwarden";
     public const int WinCount = 5;
+
+    public static readonly EpisodeWindowTexts WindowTexts = new()
+    {
+        HowToPlay =
+        [
+            "Play pranks on the teacher: " + WinCount + " pranks and he quits.",
+            "The card at the top left shows the next prank.",
+            "Caught pranking? He gets angry: run!",
+            "Hide in a locker or a wardrobe until he calms down.",
+        ],
+        ReviveOffer = "The teacher got you. Watch a short ad to keep playing right here?",
+        QuitCaption = "The teacher has had enough. He quits!",
+    };
+
+    public EpisodeWindowTexts Texts => WindowTexts;
 
     public GameManager Hub { get; private set; } = null!;
     public PlayerRig Player { get; private set; } = null!;
@@ -26,6 +42,10 @@ public sealed class GrimwardenLevel
     public SchoolServices Services { get; private set; } = null!;
     public SchoolGifts Gifts { get; private set; } = null!;
     public SchoolItemProgress ItemProgress { get; private set; } = null!;
+    public SchoolDoors.Result Doors { get; private set; } = null!;
+    public SchoolGhost.Result Ghost { get; private set; } = null!;
+    public SchoolPickups.Result Pickups { get; private set; } = null!;
+    public SchoolExitHints.Result ExitHints { get; private set; } = null!;
     public EpisodeMenus Menus { get; private set; } = null!;
 
     /// <param name="settings">The project's settings; phone mode comes from there.</param>
@@ -42,6 +62,8 @@ public sealed class GrimwardenLevel
         level.HidingPlaces = [level.Classroom.Locker, corridorLocker, .. rooms];
         level.Pranks = PranksBuilder.Build(kit);
         level.MovableProps = SchoolMovableProps.Build(kit);
+        SchoolAnimatedProps.Build(kit, PranksBuilder.Pranks.Count + 1);
+        SchoolDoors.KeepPathsOff(kit);
         kit.BakeNavigation();
 
         level.BuildHub(rt, settings ?? new GlobalProjectSettings());
@@ -55,10 +77,17 @@ public sealed class GrimwardenLevel
         level.Teacher = TeacherBuilder.Build(rt);
         level.Wire();
         level.Hud = SchoolHud.Build(rt, level);
+        level.Hud.AddFirstPlayTutorial(rt, level.Classroom.Locker.Transform, TutorialFlower);
         level.Gifts = SchoolGifts.Build(new SchoolUiKit(rt), level.Hud.Gameplay.Transform, level.Hud.Windows.Layer, level.Hub);
         level.ItemProgress = SchoolItemProgress.Build(new SchoolUiKit(rt), level.Hud.Gameplay.Transform, level.Hub);
         level.Cutscenes = SchoolCutscenes.Build(rt, level);
         level.Services = SchoolServices.Build(rt, level);
+        level.Doors = SchoolDoors.Build(rt);
+        // The teacher quitting takes the first ribbon off the secret door.
+        level.Cutscenes.Win.ribbon = level.Doors.SecretDoor.ribbonOne;
+        level.Ghost = SchoolGhost.Build(rt, level.Player.Player.Transform, level.Teacher);
+        level.Pickups = SchoolPickups.Build(rt, level.Hub);
+        level.ExitHints = SchoolExitHints.Build(rt, level.Hud);
         SchoolAudio.Build(kit, level.Hub);
         level.Menus = EpisodeMenus.Build(new SchoolUiKit(rt), level.Hud.Canvas.Transform, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!.settingWindow!, level.Hub);
         // Last: in phone mode it relabels every prompt the scene has made.
