@@ -181,6 +181,8 @@ internal sealed class PointerRouter
         foreach (var c in go.components)
             if (c is T && Live(c)) scratch.Add(c);
         var targets = scratch.ToArray();
+        // Emptied at once: left filled until the next event, it would keep the handlers, and their scene, alive.
+        scratch.Clear();
         foreach (var c in targets)
         {
             if (!Live(c)) continue;
