@@ -108,6 +108,13 @@ public sealed class TaskBarAnimation : Behaviour
         return tween;
     }
 
+    // Its delayed calls hold this component: left running past an unload they would keep the whole scene.
+    protected override void OnDestroy()
+    {
+        KillRunning();
+        Kill(caption);
+    }
+
     // Without this a task done soon after it was announced would leave both animations fighting over the icon.
     void KillRunning() => Kill(running);
 
