@@ -1,0 +1,87 @@
+using Mischief.Engine;
+using Mischief.Game.Tests.SDK;
+using static Mischief.Game.Tests.PlayThrough.EpisodePlay;
+
+namespace Mischief.Game.Tests.PlayThrough;
+
+public sealed class SitePlayTests
+{
+    [Fact]
+    public void A_first_play_opens_with_the_pointing_worker_then_the_foreman_scolds_a_caught_player_and_the_pranks_make_the_worker_quit()
+    {
+        using var play = new SitePlay();
+        var hub = play.Hub;
+        Assert.True(play.Menus.isZudiduRudaDcene);
+
+        // The controls window waits for Space; then the worker points the newcomer at the site.
+        var controls = play.Find<ControllWindowCloser>();
+        Assert.True(controls.controllWindow!.ActiveInHierarchy);
+        play.Seconds(1f);
+        Assert.False(hub.IsActiveCutscene);
+        play.Tap(KeyCode.Space);
+        Assert.False(controls.controllWindow.ActiveSelf);
+        Assert.True(hub.IsActiveCutscene);
+        Assert.IsType<PointingState>(play.BotState);
+        Assert.True(Flat(ZudiduRudadLayout.OpeningView, play.Player.Position) < 0.01f);
+        Assert.True(play.Until(() => !hub.IsActiveCutscene, 8f));
+        Assert.True(Flat(ZudiduRudadLayout.PlayerStart, play.Player.Position) < 0.01f);
+
+        // The episode's own how-to-play window, once: its flag is saved as it opens.
+        var howTo = play.Menus.tutorialMenu!;
+        Assert.True(howTo.ActiveSelf);
+        Assert.True(play.Data.GetTutorialShownedZudiduRudaDcene());
+        Assert.False(play.Data.GetTutorialShownedGrimwardenScene());
+        howTo.GetComponentsInChildren<Button>().Single().Press();
+        play.Host.Step();
+        Assert.True(play.Menus.gamePlayMenu!.ActiveSelf);
+
+        int catches = 0, resumes = 0;
+        hub.EventManager!.OnCatchPlayer += caught => { if (caught) catches++; else resumes++; };
+        var director = play.Find<DirectorAnimationController>();
+        var fail = play.Find<FailCutSceneZudiduRudad>();
+        Assert.False(director.GameObject.ActiveSelf);
+
+        // A prank on the street: the worker runs to it, chases the player and catches him.
+        play.Prank(nameof(Hydrant));
+        Assert.Equal(1, hub.currentCount);
+        Assert.True(play.Until(() => play.BotState is WantedState, 25f), $"worker {play.BotState}");
+        Assert.True(play.Until(() => catches == 1, 25f), $"worker {play.BotState}");
+
+        // The foreman comes out to scold him in front of the cabin, and play goes on from there.
+        Assert.True(play.Until(() => fail.isActiv, 3f));
+        Assert.Contains(SentAnalytics.Lines(play.Rt), e => e.StartsWith("episodesprogression:ZudiduRudad:fail:time", StringComparison.Ordinal));
+        Assert.True(director.GameObject.ActiveSelf);
+        play.Seconds(0.6f);
+        Assert.True(Flat(ZudiduRudadLayout.FailView, play.Player.Position) < 0.01f);
+        Assert.True(play.Until(() => resumes == 1, 8f));
+        Assert.False(director.GameObject.ActiveSelf);
+        Assert.True(Flat(ZudiduRudadLayout.FailView, play.Player.Position) < 0.01f);
+        play.Seconds(0.6f);
+        Assert.IsType<WalkState>(play.BotState);
+
+        // Pranks up to the count that makes him quit, sprinting from one to the next.
+        foreach (var kind in new[] { nameof(Conditioner), nameof(Watermelon), nameof(Mailbox), nameof(TableStreet) })
+        {
+            if (hub.currentCount == hub.winCount) break;
+            play.Until(() => !hub.IsActiveCutscene && !hub.IsOpenOtherWindow, 12f);
+            if (play.Menus.reviveMenu!.ActiveSelf) play.Menus.reviveMenu.GetComponentsInChildren<Button>().Single(b => b.Name == "Refuse Button").Press();
+            play.Until(() => !hub.IsActiveCutscene && !hub.IsOpenOtherWindow, 12f);
+            play.Prank(kind, sprint: true);
+        }
+        Assert.Equal(hub.winCount, hub.currentCount);
+        var win = play.Find<WinCutSceneZudiduRudad>();
+        Assert.True(play.Until(() => win.isActiv, 30f), $"worker {play.BotState} at {play.Worker.Transform.Position}");
+        Assert.True(play.Data.GetEpisodeZudiduRudadCompleted());
+        Assert.Contains(SentAnalytics.Lines(play.Rt), e => e.StartsWith("episodesprogression:ZudiduRudad:ending:dismissal:time", StringComparison.Ordinal));
+        play.Seconds(0.6f);
+        Assert.Equal(ZudiduRudadLayout.GateOpenAngle, MathX.DeltaAngle(0f, win.doorLeft!.Transform.LocalEulerAngles.Y), 1);
+        Assert.True(Flat(ZudiduRudadLayout.WinView, play.Player.Position) < 0.01f);
+        Assert.IsType<OutState>(play.BotState);
+
+        // The caption fades and the site is loaded afresh.
+        Assert.True(play.Until(() => !ReferenceEquals(GameManager.Instance, hub), 12f));
+        play.Host.Step(2);
+        Assert.Equal(ZudiduRudadLevel.SceneName, play.Rt.Scenes.ActiveScene!.Name);
+        Assert.Equal(0, play.Hub.currentCount);
+    }
+}
