@@ -6,7 +6,8 @@ namespace Mischief.Game;
 
 /// <summary>
 /// The player test level with the hotbar: the school's hotbar on a HUD of its own and the item panel that
-/// hands out every item id (by its key, a click or a tap), for trying the inventory in the window and in tests.
+/// hands out every item id (by its key, a click or a tap), and the window of items for a rewarded ad, for
+/// trying the inventory in the window and in tests.
 /// </summary>
 public sealed class InventoryTestLevel
 {
@@ -15,6 +16,8 @@ public sealed class InventoryTestLevel
     public SchoolHotbar Hotbar { get; private set; } = null!;
     public Inventory Inventory => Hotbar.Inventory;
     public ItemDispenser Dispenser { get; private set; } = null!;
+    public RewardOffers Offers { get; private set; } = null!;
+    public Button OffersButton { get; private set; } = null!;
 
     public static void Register(SceneManager scenes, string sceneName = "InventoryTestLevel", bool mobile = false) =>
         scenes.Add(sceneName, rt => Build(rt, mobile));
@@ -22,6 +25,7 @@ public sealed class InventoryTestLevel
     public static InventoryTestLevel Build(Runtime rt, bool mobile = false)
     {
         var level = new InventoryTestLevel { Base = PlayerTestLevel.Build(rt, mobile) };
+        BringAdServices(rt);
         var sounds = level.Hub.SoundManager!;
         sounds.equip = PlayerTestLevel.Source(rt, GameSounds.Equip);
         sounds.destroyItem = PlayerTestLevel.Source(rt, GameSounds.DestroyItem);
@@ -50,5 +54,27 @@ public sealed class InventoryTestLevel
         Dispenser.caption = caption;
         // A click or a tap on the panel gives too: phones have no T key.
         panel.Transform.Parent!.GameObject.AddComponent<Button>().OnClick.AddListener(Dispenser.Give);
+
+        var menus = Hub.MenuSwitcher!;
+        OffersButton = ui.Button("Offers Button", hud.Transform, TopLeft, new Vector2(34f, -200f), new Vector2(360f, 80f), "AD ITEMS  (G)", HideColor, 32);
+        OffersButton.OnClick.AddListener(menus.ShowInventoryMenu);
+        Dispenser.offersKey = KeyCode.G;
+        Offers = RewardOffers.Build(ui, root.Transform, Hub);
+    }
+
+    /// <summary>
+    /// Started on its own, the level has no title scene before it: it brings what the title leaves under
+    /// the persistent root (the ad manager, the card the local ads are drawn on) and sets the ad manager up
+    /// when the ad service is ready. The rest of the start-up stays the title's: the remote values a test
+    /// sets for the level are left as they are.
+    /// </summary>
+    static void BringAdServices(Runtime rt)
+    {
+        if (rt.FindFirstObjectByType<AdManager>(includeInactive: true) != null) return;
+        var main = rt.CreateObject("MainObject").AddComponent<MainObject>();
+        var ads = TitleServices.BuildAdManager(rt, main.Transform);
+        var service = SdkServices.Of(rt).Ads;
+        service.OnSdkInitialized += _ => ads.InitializeAd();
+        service.InitializeSdk();
     }
 }

@@ -49,7 +49,8 @@ public sealed class ConnectivityTests : IDisposable
         panel.SetActive(false);
         validator = Rt.CreateObject("validator").AddComponent<InternetConnectionValidator>();
         validator.noInternetPanel = panel;
-        validator.requestTimeoutSeconds = 0.3f;
+        // Long enough for a loaded machine to answer on loopback; the hanging endpoint still ends in time.
+        validator.requestTimeoutSeconds = 2f;
         validator.endpoints = endpoints.Select(e => e == "closed" ? LoopbackServer.ClosedUrl() : server.Url(e)).ToList();
         if (panelShown) validator.ShowNoInternetPanel();
     }

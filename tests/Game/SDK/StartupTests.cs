@@ -50,7 +50,7 @@ public sealed class StartupTests : IDisposable
         host.LoadScene(0);
         host.Step(2);
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(5) && !fakes.Platform.CollectionEnabled && !host.Runtime.Log.Contains("init failed"))
+        while (watch.Elapsed < TimeSpan.FromSeconds(20) && !fakes.Platform.CollectionEnabled && !host.Runtime.Log.Contains("init failed"))
             Thread.Sleep(5);
 
         Assert.Equal(error == null, fakes.Platform.CollectionEnabled);

@@ -37,7 +37,7 @@ public sealed class SchoolSettings
         s.MusicSwitch = s.Switch(panel, "Music", "Music", -430f, isMusic: true);
         s.Close = SchoolWindowFrame.Close(ui, panel, menus);
         menus.settingWindow = window;
-        s.OpenButton = SchoolWindowFrame.HudButton(ui, hud, "Settings Button", TopRight, new Vector2(-30f, -30f), 96f, MenuIcons.Gear(), menus.ShowSettingsWindow);
+        s.OpenButton = SchoolWindowFrame.HudButton(ui, hud, "Settings Button", TopRight, new Vector2(-240f, -80f), 96f, MenuIcons.Gear(), menus.ShowSettingsWindow);
         return s;
     }
 

@@ -14,6 +14,14 @@ public static class TitleServices
 
     public static AdManager Build(Runtime rt, Transform persistentRoot)
     {
+        var ads = BuildAdManager(rt, persistentRoot);
+        rt.CreateObject("SDKInitializer").AddComponent<SDKInitializer>().adManager = ads;
+        return ads;
+    }
+
+    /// <summary>The ad manager with its countdown panel, and the card the local ad service draws, under <paramref name="persistentRoot"/>.</summary>
+    public static AdManager BuildAdManager(Runtime rt, Transform persistentRoot)
+    {
         var ui = new SchoolUiKit(rt);
         var adsObject = rt.CreateObject("AdManager", persistentRoot);
         var canvas = adsObject.AddComponent<Canvas>();
@@ -34,8 +42,6 @@ public static class TitleServices
         ads.interstitialUIPanel = panel.GameObject;
         ads.textAdBreak = label;
         AdCard.Build(rt, persistentRoot);
-
-        rt.CreateObject("SDKInitializer").AddComponent<SDKInitializer>().adManager = ads;
         return ads;
     }
 
