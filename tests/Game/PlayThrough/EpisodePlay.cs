@@ -123,5 +123,20 @@ internal class EpisodePlay : IDisposable
         }
     }
 
+    /// <summary>Turns and tilts the view with the mouse until its centre is on <paramref name="point"/>.</summary>
+    public void AimAt(Vector3 point)
+    {
+        var view = Find<Camera>().Transform;
+        for (int f = 0; f < 90; f++)
+        {
+            var to = Vector3.Normalize(point - view.Position);
+            float yaw = MathX.DeltaAngle(Player.EulerAngles.Y, MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg);
+            float up = (MathF.Asin(Math.Clamp(to.Y, -1f, 1f)) - MathF.Asin(Math.Clamp(view.Forward.Y, -1f, 1f))) * MathX.Rad2Deg;
+            if (MathF.Abs(yaw) < 1f && MathF.Abs(up) < 1f) return;
+            Host.Input.MoveMouse(new Vector2(Math.Clamp(yaw, -25f, 25f), Math.Clamp(up, -15f, 15f)) / DegreesPerPixel);
+            Host.Step();
+        }
+    }
+
     public void Dispose() => Host.Dispose();
 }
