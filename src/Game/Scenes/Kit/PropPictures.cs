@@ -37,6 +37,9 @@ public static class PropPictures
         AppleTree => FruitTree(size),
         Hydrant => FireHydrant(size),
         Mailbox => LetterBox(size),
+        Lawnmover => Mower(size),
+        Conditioner => AirConditioner(size),
+        SwingSpinner => Swing(size),
         _ => Burst(size),
     };
 
@@ -255,6 +258,44 @@ public static class PropPictures
             .Shape(q => Intersect(Union(Box(q, V(0f, 0.05f), V(0.42f, 0.2f), 0f), Circle(q, V(0f, 0.25f), 0.42f)), -q.Y - 0.15f), blue)
             .Fill(Rect(V(-0.1f, 0.05f), V(0.2f, 0.04f)), IconPainter.Rim)
             .ToSprite("Mailbox");
+    }
+
+    public static Sprite Mower(int size = DefaultSize)
+    {
+        var green = new Color(0.25f, 0.68f, 0.3f);
+        return Disc(size, green)
+            .Fill(Stroke([V(0.1f, -0.05f), V(-0.45f, 0.55f)], 0.08f), IconPainter.Rim)
+            .Shape(Rect(V(0.15f, -0.2f), V(0.45f, 0.18f), 0.08f), green)
+            .Shape(Rect(V(0.2f, 0.05f), V(0.15f, 0.1f), 0.04f), new Color(0.25f, 0.25f, 0.28f))
+            .Shape(Round(V(-0.2f, -0.45f), 0.14f), new Color(0.15f, 0.15f, 0.15f))
+            .Shape(Round(V(0.5f, -0.45f), 0.14f), new Color(0.15f, 0.15f, 0.15f))
+            .ToSprite("Lawnmover");
+    }
+
+    public static Sprite AirConditioner(int size = DefaultSize)
+    {
+        var cream = new Color(0.92f, 0.92f, 0.88f);
+        var dark = new Color(0.25f, 0.26f, 0.3f);
+        var p = Disc(size, new Color(0.45f, 0.7f, 0.9f))
+            .Shape(Rect(V(0f, 0f), V(0.55f, 0.42f), 0.06f), cream)
+            .Shape(Round(V(0.05f, 0f), 0.3f), dark);
+        for (int i = 0; i < 3; i++)
+        {
+            float a = i * MathF.Tau / 3;
+            p.Fill(Oval(V(0.05f + MathF.Cos(a) * 0.14f, MathF.Sin(a) * 0.14f), V(0.12f, 0.06f)), cream);
+        }
+        return p.ToSprite("Conditioner");
+    }
+
+    public static Sprite Swing(int size = DefaultSize)
+    {
+        var metal = new Color(0.7f, 0.72f, 0.76f);
+        return Disc(size, new Color(0.95f, 0.75f, 0.3f))
+            .Fill(Stroke([V(-0.45f, -0.6f), V(-0.25f, 0.5f), V(0.25f, 0.5f), V(0.45f, -0.6f)], 0.08f), metal)
+            .Fill(Stroke([V(-0.12f, 0.5f), V(-0.12f, -0.25f)], 0.03f), IconPainter.Rim)
+            .Fill(Stroke([V(0.12f, 0.5f), V(0.12f, -0.25f)], 0.03f), IconPainter.Rim)
+            .Shape(Rect(V(0f, -0.28f), V(0.2f, 0.05f), 0.02f), new Color(0.25f, 0.45f, 0.85f))
+            .ToSprite("SwingSpinner");
     }
 
     /// <summary>A pot with a flower in it, standing on <paramref name="foot"/>.</summary>
