@@ -84,4 +84,23 @@ public sealed class SitePlayTests
         Assert.Equal(ZudiduRudadLevel.SceneName, play.Rt.Scenes.ActiveScene!.Name);
         Assert.Equal(0, play.Hub.currentCount);
     }
+
+    [Fact]
+    public void In_a_later_play_the_worker_comes_to_watch_the_player_ten_seconds_after_the_opening_and_after_each_watch()
+    {
+        using var play = new SitePlay(saved => saved.CompleteTutorialZudiduRudaDcene());
+        Assert.True(play.Find<ControllWindowCloser>().isClosed);
+        Assert.True(play.Until(() => !play.Hub.IsActiveCutscene, 8f));
+        Assert.True(play.Menus.gamePlayMenu!.ActiveSelf);
+        int ended = 0;
+        play.Hub.EventManager!.OnObservationEnd += () => ended++;
+
+        play.Seconds(9.5f);
+        Assert.IsNotType<ObservationState>(play.BotState);
+        Assert.True(play.Until(() => play.BotState is ObservationState, 1f), $"worker {play.BotState}");
+        // He strolls up from the site at half a metre a second, then watches for 5 s.
+        Assert.True(play.Until(() => ended == 1, 60f), $"worker {play.BotState} at {play.Worker.Transform.Position}");
+        Assert.IsNotType<ObservationState>(play.BotState);
+        Assert.True(play.Until(() => play.BotState is ObservationState, 10.5f), $"worker {play.BotState}");
+    }
 }
