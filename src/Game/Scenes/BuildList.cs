@@ -1,20 +1,40 @@
+using System.Runtime.CompilerServices;
 using Mischief.Engine;
 
 namespace Mischief.Game;
 
-/// <summary>The game's scenes in build order: the title screen first, then the school episode, then the job site.</summary>
+/// <summary>The game's scenes in build order: the main menu first, then the episodes.</summary>
 public static class BuildList
 {
     public const int TitleIndex = 0;
     public const int SchoolIndex = 1;
     public const int ZudiduRudadIndex = 2;
 
+    static readonly ConditionalWeakTable<SceneManager, StrongBox<int>> GameScenes = new();
+
     /// <param name="settings">The project's settings, shared by every scene; phone mode among them.</param>
     public static void Register(SceneManager scenes, GlobalProjectSettings? settings = null)
     {
         settings ??= new GlobalProjectSettings();
+        using var counted = new Counting(scenes);
         scenes.Add(TitleScene.SceneName, rt => TitleScene.Build(rt, settings));
         scenes.Add(GrimwardenLevel.SceneName, rt => GrimwardenLevel.Build(rt, settings));
         scenes.Add(ZudiduRudadLevel.SceneName, rt => ZudiduRudadLevel.Build(rt, settings));
+    }
+
+    /// <summary>
+    /// The game's own scene list holds <paramref name="buildIndex"/>: a tool that lists its test levels after
+    /// the game's scenes has other scenes at the indexes of episodes not built yet.
+    /// </summary>
+    public static bool Holds(SceneManager scenes, int buildIndex)
+    {
+        int count = GameScenes.TryGetValue(scenes, out var box) ? box.Value : scenes.SceneCountInBuildSettings;
+        return buildIndex >= 0 && buildIndex < count;
+    }
+
+    /// <summary>Notes how many scenes the game's list ends with, whatever lines the list gains.</summary>
+    readonly struct Counting(SceneManager scenes) : IDisposable
+    {
+        public void Dispose() => GameScenes.AddOrUpdate(scenes, new StrongBox<int>(scenes.SceneCountInBuildSettings));
     }
 }

@@ -8,8 +8,17 @@ public sealed class SelectEpisodeButton : Behaviour
     public int sceneIndex;
     public GameObject? loadingScreen;
 
+    /// <summary>The episode's scene is in this build: a card for one that is not stays up and says so instead.</summary>
+    public bool SceneIsBuilt => BuildList.Holds(Runtime.Scenes, sceneIndex);
+
     public void LoadEpisode()
     {
+        // The load of a missing scene is refused, and a loading screen shown for it would never go away.
+        if (!SceneIsBuilt)
+        {
+            Log.Warning($"[SelectEpisodeButton] No scene with build index {sceneIndex} in this build", this);
+            return;
+        }
         if (loadingScreen.Exists()) loadingScreen.SetActive(true);
         var ads = AdManager.Instance;
         if (ads.Exists())

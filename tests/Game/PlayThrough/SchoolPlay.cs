@@ -12,7 +12,7 @@ internal sealed class SchoolPlay : EpisodePlay
     public SchoolPlay(Action<Data>? savedBefore = null, Action<SdkServices>? services = null, IAudioBackend? audio = null, bool phone = false)
         : base(savedBefore, services, audio, phone)
     {
-        Rt.FindObjectsByType<SelectEpisodeButton>().Single().GetComponent<Button>()!.Press();
+        Rt.FindObjectsByType<SelectEpisodeButton>().Single(b => b.sceneIndex == BuildList.SchoolIndex).GetComponent<Button>()!.Press();
         Host.Step(2);
         Assert.Equal(GrimwardenLevel.SceneName, Rt.Scenes.ActiveScene!.Name);
     }

@@ -43,7 +43,7 @@ internal sealed class AdRig : IDisposable
 
     public void ChooseSchool()
     {
-        Rt.FindObjectsByType<SelectEpisodeButton>().Single().GetComponent<Button>()!.Press();
+        Rt.FindObjectsByType<SelectEpisodeButton>().Single(b => b.sceneIndex == BuildList.SchoolIndex).GetComponent<Button>()!.Press();
         Host.Step(2);
         Assert.NotNull(Level);
     }

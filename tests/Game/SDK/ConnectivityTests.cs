@@ -110,9 +110,13 @@ public sealed class ConnectivityTests : IDisposable
         Assert.True(StepUntil(() => panel.ActiveSelf));
         Assert.Equal(0f, TimeScale);
         server.SwitchStatus = 200;
+        int asked = probe.Sent.Count;
         float from = Rt.Time.UnscaledTime;
-        Assert.True(StepUntil(() => !panel.ActiveSelf));
-        Assert.InRange(Rt.Time.UnscaledTime - from, 0f, 10.5f);
+        Assert.True(StepUntil(() => !panel.ActiveSelf, 30f));
+        // The very next check, after the 10 s wait, brings the game back. Counted rather than timed: the
+        // game's clock runs ahead of a loaded machine's loopback while a request travels.
+        Assert.Equal(asked + 1, probe.Sent.Count);
+        Assert.True(Rt.Time.UnscaledTime - from >= 9.9f);
         Assert.Equal(1f, TimeScale);
     }
 

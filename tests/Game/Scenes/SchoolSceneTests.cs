@@ -160,7 +160,7 @@ public sealed class SchoolSceneTests : IDisposable
         Assert.True(string.IsNullOrWhiteSpace(GameManager.Instance!.EpisodeName));
         Assert.NotNull(EveryClass.Instance);
         Assert.NotNull(MainObject.instance);
-        var button = Rt.FindObjectsByType<SelectEpisodeButton>().Single().GetComponent<Button>()!;
+        var button = Rt.FindObjectsByType<SelectEpisodeButton>().Single(b => b.sceneIndex == BuildList.SchoolIndex).GetComponent<Button>()!;
         button.Press();
         host.Step(2);
         Assert.Equal(GrimwardenLevel.SceneName, Rt.Scenes.ActiveScene!.Name);

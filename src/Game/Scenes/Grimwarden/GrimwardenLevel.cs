@@ -41,6 +41,7 @@ public sealed class GrimwardenLevel : IEpisodeLevel
     public SchoolServices Services { get; private set; } = null!;
     public SchoolGifts Gifts { get; private set; } = null!;
     public SchoolItemProgress ItemProgress { get; private set; } = null!;
+    public EpisodeMenus Menus { get; private set; } = null!;
 
     /// <param name="settings">The project's settings; phone mode comes from there.</param>
     public static GrimwardenLevel Build(Runtime rt, GlobalProjectSettings? settings = null)
@@ -75,6 +76,7 @@ public sealed class GrimwardenLevel : IEpisodeLevel
         level.Cutscenes = SchoolCutscenes.Build(rt, level);
         level.Services = SchoolServices.Build(rt, level);
         SchoolAudio.Build(kit, level.Hub);
+        level.Menus = EpisodeMenus.Build(new SchoolUiKit(rt), level.Hud.Canvas.Transform, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!.settingWindow!, level.Hub);
         // Last: in phone mode it relabels every prompt the scene has made.
         level.PhoneControls = SchoolPhoneControls.Build(rt, level);
         return level;

@@ -1,19 +1,21 @@
 using System.Numerics;
 using Mischief.Engine;
+using static Mischief.Game.SchoolUiKit;
 
 namespace Mischief.Game;
 
 /// <summary>
-/// The first scene: the game's name and a button that loads the school. It also brings the two objects
-/// that outlive scene loads (the ad manager under the persistent root), the services' start-up and a hub
-/// without an episode, so its menus reach saved progress.
+/// The main menu, the first scene: the game's name over the three episode cards, and the loading screen a
+/// card's play button shows. It also brings the two objects that outlive scene loads (the ad manager under
+/// the persistent root), the services' start-up and a hub without an episode, so the cards reach saved
+/// progress.
 /// </summary>
 public static class TitleScene
 {
     public const string SceneName = "Title";
-    public const string PlayLabel = "Play";
+    public const string PlayLabel = "PLAY";
 
-    public static Button Build(Runtime rt, GlobalProjectSettings? settings = null)
+    public static MainMenuCards Build(Runtime rt, GlobalProjectSettings? settings = null)
     {
         rt.CreateObject("EveryClass").AddComponent<EveryClass>();
         var main = rt.CreateObject("MainObject").AddComponent<MainObject>();
@@ -29,49 +31,19 @@ public static class TitleScene
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().BackgroundColor = new Color(0.16f, 0.22f, 0.38f);
 
+        var ui = new SchoolUiKit(rt);
         var canvas = rt.CreateObject("Canvas").AddComponent<Canvas>();
         var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
+        scaler.ReferenceResolution = SchoolHud.Reference;
         scaler.MatchWidthOrHeight = 0.5f;
+        var safe = ui.Fill("Safe Area", canvas.Transform);
+        safe.GameObject.AddComponent<SafeAreaPanel>();
 
-        var title = Centered(rt, "Title", canvas.Transform, new Vector2(0f, 120f), new Vector2(900f, 160f)).AddComponent<Text>();
-        title.Value = "Mischief";
-        title.FontSize = 120;
-        title.Bold = true;
-        title.Alignment = TextAnchor.MiddleCenter;
-        title.Color = new Color(1f, 0.85f, 0.3f);
+        var title = ui.Label("Title", safe.Transform, TopCenter, new Vector2(0f, -40f), new Vector2(1200f, 170f), "Mischief", 150, AccentText, bold: true);
         TitleServices.AddDebuggerTaps(title);
 
-        var buttonObject = Centered(rt, "Play Button", canvas.Transform, new Vector2(0f, -90f), new Vector2(320f, 100f));
-        buttonObject.AddComponent<Image>().Color = new Color(0.3f, 0.7f, 0.35f);
-        var button = buttonObject.AddComponent<Button>();
-        var label = Centered(rt, "Label", buttonObject.Transform, Vector2.Zero, new Vector2(320f, 100f)).AddComponent<Text>();
-        label.Value = PlayLabel;
-        label.FontSize = 56;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.Color = Color.White;
-        var loading = Centered(rt, "Loading Screen", canvas.Transform, Vector2.Zero, new Vector2(4000f, 4000f));
-        loading.AddComponent<Image>().Color = new Color(0.08f, 0.1f, 0.18f);
-        var loadingLabel = Centered(rt, "Label", loading.Transform, Vector2.Zero, new Vector2(600f, 100f)).AddComponent<Text>();
-        loadingLabel.Value = "Loading...";
-        loadingLabel.FontSize = 56;
-        loadingLabel.Alignment = TextAnchor.MiddleCenter;
-        loadingLabel.Color = Color.White;
-        loading.SetActive(false);
-        var episode = buttonObject.AddComponent<SelectEpisodeButton>();
-        episode.sceneIndex = BuildList.SchoolIndex;
-        episode.loadingScreen = loading;
-        button.OnClick.AddListener(episode.LoadEpisode);
-        return button;
-    }
-
-    static GameObject Centered(Runtime rt, string name, Transform parent, Vector2 offset, Vector2 size)
-    {
-        var rect = rt.CreateObject(name, parent).AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = offset;
-        return rect.GameObject;
+        var loading = LoadingScreen.Build(ui, canvas.Transform);
+        return MainMenuCards.Build(ui, safe.Transform, loading);
     }
 }
