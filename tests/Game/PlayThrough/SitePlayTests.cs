@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mischief.Engine;
 using Mischief.Game.Tests.SDK;
 using static Mischief.Game.Tests.PlayThrough.EpisodePlay;
@@ -102,5 +103,72 @@ public sealed class SitePlayTests
         Assert.True(play.Until(() => ended == 1, 60f), $"worker {play.BotState} at {play.Worker.Transform.Position}");
         Assert.IsNotType<ObservationState>(play.BotState);
         Assert.True(play.Until(() => play.BotState is ObservationState, 10.5f), $"worker {play.BotState}");
+    }
+
+    [Fact]
+    public void With_the_tools_in_hand_the_nine_jobs_fill_the_work_bar_and_the_worker_praises_the_player()
+    {
+        using var play = new SitePlay(saved => saved.CompleteTutorialZudiduRudaDcene());
+        var hub = play.Hub;
+        Assert.True(play.Until(() => !hub.IsActiveCutscene, 8f));
+        var bar = play.Find<PlayerProgressBar>();
+        Assert.Equal(9, bar.maxProgressCount);
+
+        // The tools come into the hotbar as a pickup hands them over: watering can, shovel, rake.
+        foreach (int tool in new[] { 12, 10, 11 }) hub.EventManager!.OnTakeItem!.Invoke(tool, 3, 3);
+        play.Host.Step(2);
+
+        play.Tap(KeyCode.Digit1);
+        foreach (var bed in ZudiduRudadLayout.FlowerBeds)
+        {
+            Assert.True(play.WalkTo(bed + new Vector3(0f, 0f, -1.2f), 0.3f, sprint: true), $"bed {bed}");
+            play.AimAt(bed + new Vector3(0f, 0.45f, 0f));
+            play.Host.Input.MouseDown();
+            play.Seconds(2.6f);
+            play.Host.Input.MouseUp();
+            play.Host.Step();
+        }
+        Assert.Equal(3, bar.currentProgressCount);
+
+        play.Tap(KeyCode.Digit2);
+        foreach (var spot in ZudiduRudadLayout.DigSpots)
+        {
+            Assert.True(play.WalkTo(spot + new Vector3(0f, 0f, -0.9f), 0.3f, sprint: true), $"dig spot {spot}");
+            play.AimAt(spot + new Vector3(0f, 0.2f, 0f));
+            for (int swing = 0; swing < 3; swing++)
+            {
+                play.Host.Input.Click();
+                play.Host.Step();
+                play.Seconds(1.2f);
+            }
+        }
+        Assert.Equal(6, bar.currentProgressCount);
+
+        play.Tap(KeyCode.Digit3);
+        foreach (var heap in ZudiduRudadLayout.LeafHeaps)
+        {
+            Assert.True(play.WalkTo(heap + new Vector3(0f, 0f, -1.1f), 0.3f, sprint: true), $"leaf heap {heap}");
+            // The rake's tines reach below the view's centre: look a little above the heap.
+            play.AimAt(heap + new Vector3(0f, 0.65f, 0f));
+            play.Host.Input.MouseDown();
+            play.Seconds(2f);
+            play.Host.Input.MouseUp();
+            play.Host.Step();
+        }
+        Assert.Equal(9, bar.currentProgressCount);
+
+        // A full bar: a second later the worker praises the finished work, and the site is loaded afresh.
+        var work = play.Find<WorkWinCutSceneZudiduRudad>();
+        Assert.Contains(SentAnalytics.Lines(play.Rt), e => e.StartsWith("episodesprogression:ZudiduRudad:ending:finishingwork:time", StringComparison.Ordinal));
+        Assert.True(play.Until(() => work.isActiv, 1.5f));
+        Assert.True(play.Data.GetEpisodeZudiduRudadCompleted());
+        play.Seconds(0.6f);
+        Assert.IsType<PraiseState>(play.BotState);
+        Assert.True(Flat(ZudiduRudadLayout.PraiseView, play.Player.Position) < 0.01f);
+        var caption = work.text!.text!;
+        Assert.True(play.Until(() => caption.GameObject.ActiveSelf && caption.Alpha > 0.9f, 8f));
+        Assert.True(play.Until(() => !ReferenceEquals(GameManager.Instance, hub), 8f));
+        play.Host.Step(2);
+        Assert.Equal(ZudiduRudadLevel.SceneName, play.Rt.Scenes.ActiveScene!.Name);
     }
 }
