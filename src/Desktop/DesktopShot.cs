@@ -26,6 +26,8 @@ public static class DesktopShot
         Game.MessItemsTestLevel.Register(scenes, mobile: phone);
         Game.MessItemsTestLevel.Register(scenes, Game.MessItemsTestLevel.SceneName + "Phone", mobile: true);
         Game.GunTestLevel.Register(scenes, mobile: phone);
+        Game.PuzzleTestLevel.Register(scenes, mobile: phone);
+        Game.AnimatedPropsTestLevel.Register(scenes, mobile: phone);
         foreach (var demo in Game.DemoScenes.All) scenes.Add(demo.Name, demo.Build);
     }
 

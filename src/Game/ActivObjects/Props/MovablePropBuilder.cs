@@ -154,6 +154,8 @@ public sealed class MovablePropBuilder
         prop.gfxObject = gfx.Transform;
         prop.rb = PropKit.HeldBody(root.GameObject, BallMass);
         root.GameObject.AddComponent<MovingBall>().ID = id;
+        // The ball goals take only what carries this tag.
+        root.GameObject.Tag = BallGoalTrigger.BallTag;
         return Finish(prop);
     }
 

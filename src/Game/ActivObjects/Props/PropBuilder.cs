@@ -18,6 +18,7 @@ public static class PropBuilder
         PropKind.Of(DirectorFlower), PropKind.Of(Globus), PropKind.Of(Head), PropKind.Of(Hydrant), PropKind.Of(Mailbox),
         PropKind.Of(Paint), PropKind.Of(Table), PropKind.Of(TableStreet), PropKind.Of(TV), PropKind.Of(Vase),
         PropKind.Of(Watermelon),
+        .. AnimatedPropBuilder.All,
     ];
 
     static readonly Dictionary<string, PropKind> ByName = All.ToDictionary(k => k.Name);
@@ -30,7 +31,7 @@ public static class PropBuilder
             : throw new ArgumentException("No prop of kind " + kind, nameof(kind));
 
     /// <summary>The prop's object at its place, with the prop's component and task; and its transform, the parent of every part.</summary>
-    static (T prop, Transform root) Root<T>(Runtime rt, Vector3 position, int id) where T : ActivObject, new()
+    internal static (T prop, Transform root) Root<T>(Runtime rt, Vector3 position, int id) where T : ActivObject, new()
     {
         var go = rt.CreateObject(typeof(T).Name);
         go.Transform.Position = position;
@@ -40,7 +41,7 @@ public static class PropBuilder
     }
 
     /// <summary>A form of the prop (whole or broken) under its root, filling the prop's field; its parts go under the returned transform.</summary>
-    static Transform Model(Runtime rt, Transform t, string name, out GameObject? field, bool shown = true)
+    internal static Transform Model(Runtime rt, Transform t, string name, out GameObject? field, bool shown = true)
     {
         var go = Node(rt, t, name, Vector3.Zero, shown);
         field = go;
@@ -48,11 +49,11 @@ public static class PropBuilder
     }
 
     /// <summary>The prop's two sound sources, in the order of its fields.</summary>
-    static (AudioSource, AudioSource) Sounds(Runtime rt, Transform t, string first, Func<string, AudioClip> firstClip,
+    internal static (AudioSource, AudioSource) Sounds(Runtime rt, Transform t, string first, Func<string, AudioClip> firstClip,
         string second, Func<string, AudioClip> secondClip) =>
         (Sound(rt, t, first, firstClip), Sound(rt, t, second, secondClip));
 
-    static T Zoned<T>(Runtime rt, T prop, float height) where T : ActivObject
+    internal static T Zoned<T>(Runtime rt, T prop, float height) where T : ActivObject
     {
         Zone(rt, prop, new Vector3(3f, 2.5f, 3f), height + 0.5f);
         return prop;

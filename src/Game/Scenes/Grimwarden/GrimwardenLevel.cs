@@ -57,6 +57,7 @@ public sealed class GrimwardenLevel : IEpisodeLevel
         level.HidingPlaces = [level.Classroom.Locker, corridorLocker, .. rooms];
         level.Pranks = PranksBuilder.Build(kit);
         level.MovableProps = SchoolMovableProps.Build(kit);
+        SchoolAnimatedProps.Build(kit, PranksBuilder.Pranks.Count + 1);
         kit.BakeNavigation();
 
         level.BuildHub(rt, settings ?? new GlobalProjectSettings());
