@@ -31,23 +31,62 @@ internal sealed class DesktopAutoplay(IReadOnlyList<string> pranks)
         }
         if (wait > 0 && wait-- > 0) return;
         if (index >= pranks.Count) return;
-        var prank = rt.FindObjectsByType<ActivObject>().FirstOrDefault(p => p.GetType().Name == pranks[index] && !p.ActivatedObject);
-        if (prank == null)
+        var player = hub.Player.Transform;
+        if (pranks[index].StartsWith('@'))
+        {
+            if (!Stop(rt, input, player, pranks[index][1..])) return;
+        }
+        else
+        {
+            var prank = rt.FindObjectsByType<ActivObject>().FirstOrDefault(p => p.GetType().Name == pranks[index] && !p.ActivatedObject);
+            if (prank == null)
+            {
+                index++;
+                corners = null;
+                return;
+            }
+            var zone = prank.GetComponentInChildren<TriggerActivObject>();
+            if (zone.Exists() && zone.playerInTrigger && Flat(player.Position, prank.Transform.Position) < 1.3f)
+            {
+                input.Tap(KeyCode.F);
+                wait = 10;
+                corners = null;
+                return;
+            }
+            if (corners == null && !Plan(rt, player.Position, prank.Transform.Position)) return;
+        }
+        Walk(input, player);
+    }
+
+    /// <summary>
+    /// A stop named "@Object": walks into the interaction zone on or under that object (or up to the object
+    /// itself), presses F once and waits a second and a half. A moving object is followed.
+    /// </summary>
+    bool Stop(Runtime rt, ScriptedInputSource input, Transform player, string name)
+    {
+        var target = rt.Find(name);
+        if (target == null)
         {
             index++;
             corners = null;
-            return;
+            return false;
         }
-        var player = hub.Player.Transform;
-        var zone = prank.GetComponentInChildren<TriggerActivObject>();
-        if (zone.Exists() && zone.playerInTrigger && Flat(player.Position, prank.Transform.Position) < 1.3f)
+        var zone = target.GetComponentInChildren<InteractionZone>();
+        bool there = zone.Exists() ? zone.playerInTrigger : Flat(player.Position, target.Transform.Position) < 1.2f;
+        if (there)
         {
             input.Tap(KeyCode.F);
-            wait = 10;
+            wait = 90;
+            index++;
             corners = null;
-            return;
+            return false;
         }
-        if (corners == null && !Plan(rt, player.Position, prank.Transform.Position)) return;
+        if (corners != null && corner >= corners.Count - 1 && Flat(player.Position, corners[^1]) < 0.5f) corners = null;
+        return corners != null || Plan(rt, player.Position, zone.Exists() ? zone.Transform.Position : target.Transform.Position);
+    }
+
+    void Walk(ScriptedInputSource input, Transform player)
+    {
         while (corner < corners!.Count - 1 && Flat(player.Position, corners[corner]) < 0.35f) corner++;
         var to = corners[corner] - player.Position;
         float turn = MathX.DeltaAngle(player.EulerAngles.Y, MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg);

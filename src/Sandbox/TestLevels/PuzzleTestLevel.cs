@@ -55,8 +55,9 @@ public sealed class PuzzleTestLevel
         go.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
         var leaf = Solid(rt, go.Transform, "leaf", PrimitiveKind.Box, V(1.1f, 2.2f, 0.08f), DoorColour, V(0, 1.1f, 0));
         Solid(rt, leaf.Transform, "knob", PrimitiveKind.Sphere, V(0.08f, 0.08f, 0.08f), Metal, V(0.4f, 0, -0.08f), solid: false);
-        HeldBody(leaf, 20f);
-        return go.AddComponent<LockedDoor>();
+        var door = go.AddComponent<LockedDoor>();
+        door.doorRb = HeldBody(leaf, 20f);
+        return door;
     }
 
     /// <summary>A label on a small world canvas, facing -z before the turn.</summary>

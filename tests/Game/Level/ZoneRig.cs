@@ -29,6 +29,7 @@ internal sealed class ZoneRig
         "lock" => Lock(level),
         "key" => Key(level),
         "item" => Item(level),
+        "free" or "set" or "gift" => Pickup(level, kind),
         _ => throw new ArgumentException(kind),
     };
 
@@ -159,6 +160,47 @@ internal sealed class ZoneRig
                 level.Bus.OnTakeItem!(RewardedItemId, 3, 3);
             },
             Effects = () => level.Runtime.Log.Entries.Count(e => e.Message == "[AdManager] Rewarded ad not ready"),
+        };
+    }
+
+    static ZoneRig Pickup(LevelHarness level, string kind)
+    {
+        var go = level.Runtime.CreateObject(kind + "Pickup");
+        Trigger(go);
+        var item = level.Runtime.CreateObject("item", go.Transform).AddComponent<Item>();
+        item.ItemId = KeyId;
+        item.strength = 1;
+        PickupZone zone = kind switch
+        {
+            "free" => go.AddComponent<TriggerCollectFreeObject>(),
+            "set" => go.AddComponent<TriggerCollectMoreObjects>(),
+            _ => go.AddComponent<SecretGifTrigger>(),
+        };
+        switch (zone)
+        {
+            case TriggerCollectFreeObject free: free.item = item; break;
+            case TriggerCollectMoreObjects set: set.items.Add(item); break;
+            case SecretGifTrigger gift: gift.items.Add(item); break;
+        }
+        zone.parent = level.Runtime.CreateObject("parent", go.Transform);
+        zone.panel = Prompt(level, go, zone.TakeItems);
+        int taken = 0;
+        level.Bus.OnTakeItem += (_, _, _) => taken++;
+        var player = level.Player();
+        return new ZoneRig
+        {
+            Zone = zone,
+            Player = player,
+            PromptShown = () => zone.panel.GameObject.ActiveSelf,
+            Tap = () => zone.panel.GetComponent<UniversalMobileButton>()!.OnRaycastHit(),
+            Spend = () =>
+            {
+                level.Move(player, Inside);
+                zone.TakeItems();
+                level.Move(player, Outside);
+                taken = 0;
+            },
+            Effects = () => taken,
         };
     }
 

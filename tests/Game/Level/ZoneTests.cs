@@ -52,7 +52,7 @@ public sealed class ZoneTests
     public static TheoryData<string, string, bool, bool> OtherZoneRows()
     {
         var rows = new TheoryData<string, string, bool, bool>();
-        foreach (var kind in new[] { "hide", "lock", "key", "item" })
+        foreach (var kind in new[] { "hide", "lock", "key", "item", "free", "set", "gift" })
         {
             // The item zone keeps its prompt after F: the item comes with the ad's reward, not with the press.
             bool keepsPrompt = kind == "item";
@@ -69,8 +69,12 @@ public sealed class ZoneTests
             rows.Add(kind, "enter,window,F", true, false);
             rows.Add(kind, "enter,window,tap", true, false);
             // A taken key still shows its prompt on entry, and a saved item is still on offer, drawn inactive.
-            rows.Add(kind, "spent,enter,F", kind is "key" or "item", false);
-            rows.Add(kind, "spent,enter,tap", kind is "key" or "item", false);
+            // So does a spent set or gift zone; a spent free item shows nothing until it is offered again.
+            bool spentPrompt = kind is "key" or "item" or "set" or "gift";
+            rows.Add(kind, "spent,enter,F", spentPrompt, false);
+            rows.Add(kind, "spent,enter,tap", spentPrompt, false);
+            // A revive re-offers no spent pickup.
+            if (kind is "free" or "set" or "gift") rows.Add(kind, "spent,enter,caught,uncaught,F", false, false);
         }
         return rows;
     }

@@ -9,9 +9,17 @@ namespace Mischief.Game.Tests.PlayThrough;
 /// </summary>
 internal sealed class SchoolPlay : EpisodePlay
 {
-    public SchoolPlay(Action<Data>? savedBefore = null, Action<SdkServices>? services = null, IAudioBackend? audio = null, bool phone = false)
+    /// <param name="episode">A build index loaded straight after the title instead of the school's card.</param>
+    public SchoolPlay(Action<Data>? savedBefore = null, Action<SdkServices>? services = null, IAudioBackend? audio = null, bool phone = false, int? episode = null)
         : base(savedBefore, services, audio, phone)
     {
+        if (episode is int index)
+        {
+            Host.LoadScene(index);
+            Host.Step(2);
+            Assert.Equal(Rt.Scenes.BuildList[index].Name, Rt.Scenes.ActiveScene!.Name);
+            return;
+        }
         Rt.FindObjectsByType<SelectEpisodeButton>().Single(b => b.sceneIndex == BuildList.SchoolIndex).GetComponent<Button>()!.Press();
         Host.Step(2);
         Assert.Equal(GrimwardenLevel.SceneName, Rt.Scenes.ActiveScene!.Name);

@@ -260,8 +260,8 @@ public sealed class AdManagerTests
 
         Assert.Same(ads, AdManager.Instance);
         Assert.DoesNotContain(listener, ads.OnRewardedAdCompletedEvent!.GetInvocationList());
-        // The new scene's bus and reward manager listen again.
-        Assert.Equal(2, ads.OnRewardedAdCompletedEvent.GetInvocationList().Length);
+        // The new scene's bus and reward manager listen again, and so does each zone offering an ad's item.
+        Assert.Equal(2 + SchoolPickups.ForAds.Count, ads.OnRewardedAdCompletedEvent.GetInvocationList().Length);
     }
 
     [Theory]

@@ -88,24 +88,25 @@ public sealed class MainMenuTests : IDisposable
     [Fact]
     public void ACardWhoseEpisodeThisBuildLacksSaysSoAndStaysInTheMenu()
     {
-        // As the window's screenshot tool lists them: the game's scenes, then a test level at the Escape's index.
-        BuildList.Register(Rt.Scenes);
+        // A build that ships the school alone, listed as the window's screenshot tool lists its scenes: the
+        // game's scenes, then a test level at index 2.
+        BuildList.Register(Rt.Scenes, null, BuildList.SchoolIndex + 1);
         Rt.Scenes.Add("Test Level", StandIn);
-        Assert.Equal(MainMenuCards.EscapeIndex, Rt.Scenes.SceneCountInBuildSettings - 1);
         host.LoadScene(BuildList.TitleIndex);
         GameManager.Instance!.Data!.CompleteGameTutorial();
         host.LoadScene(BuildList.TitleIndex);
         host.Step();
-        var escape = Rt.FindObjectsByType<SelectEpisodeButton>().Single(b => b.sceneIndex == MainMenuCards.EscapeIndex);
-        var caption = escape.Transform.Parent!.Find("Text Complete")!.GetComponent<Text>()!;
+        var jobSite = Rt.FindObjectsByType<SelectEpisodeButton>().Single(b => b.sceneIndex == MainMenuCards.JobSiteIndex);
+        var caption = jobSite.Transform.Parent!.Find("Text Complete")!.GetComponent<Text>()!;
         Assert.Equal(MainMenuCards.ComingSoonCaption, caption.Value);
         Assert.True(caption.GameObject.ActiveSelf);
-        Assert.False(escape.GetComponent<Button>()!.Interactable);
+        Assert.False(jobSite.GetComponent<Button>()!.Interactable);
 
         // Even when its handler is called, the menu stays, without a loading screen over it.
-        escape.LoadEpisode();
+        jobSite.LoadEpisode();
+        Rt.FindObjectsByType<SelectEpisodeButton>().Single(b => b.sceneIndex == MainMenuCards.EscapeIndex).LoadEpisode();
         host.Step(2);
         Assert.Equal(TitleScene.SceneName, Rt.Scenes.ActiveScene!.Name);
-        Assert.False(escape.loadingScreen!.ActiveSelf);
+        Assert.False(jobSite.loadingScreen!.ActiveSelf);
     }
 }

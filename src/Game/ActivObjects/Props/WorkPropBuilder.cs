@@ -245,21 +245,27 @@ public static class WorkPropBuilder
         Solid(rt, t, "post", PrimitiveKind.Box, V(0.15f, 1.2f, 0.15f), Wood, V(0, 0.6f, 0));
         Solid(rt, t, "body", PrimitiveKind.Box, V(0.22f, 0.2f, 0.1f), keyColor, V(0, 1.05f, 0.13f), solid: false);
         Solid(rt, t, "shackle", PrimitiveKind.Cylinder, V(0.16f, 0.14f, 0.03f), Metal, V(0, 1.2f, 0.13f), solid: false);
-        var zoneObject = Node(rt, t, "Zone", V(0, 1f, 0.8f));
+        return LockZone(rt, t, V(0, 1f, 0.8f), V(1.6f, 2f, 1.6f), t.TransformPoint(V(0, 1.5f, 0.13f)), keyId);
+    }
+
+    /// <summary>A lock's zone in <paramref name="parent"/>'s space, its prompt with the key's badge at a world point facing the parent's forward.</summary>
+    public static TriggerLock LockZone(Runtime rt, Transform parent, Vector3 localCenter, Vector3 size, Vector3 promptPoint, int keyId)
+    {
+        var zoneObject = Node(rt, parent, "Zone", localCenter);
         var trigger = zoneObject.AddComponent<BoxCollider>();
-        trigger.Size = V(1.6f, 2f, 1.6f);
+        trigger.Size = size;
         trigger.IsTrigger = true;
         var zone = zoneObject.AddComponent<TriggerLock>();
         zone.myKeyId = keyId;
         zone.activeColor = new Color(1f, 1f, 1f, 1f);
         zone.inActiveCollor = new Color(0.4f, 0.4f, 0.4f, 1f);
-        zone.panel = Prompt(rt, zoneObject.Transform, t.TransformPoint(V(0, 1.5f, 0.13f)), zone.OpenLock);
+        zone.panel = Prompt(rt, zoneObject.Transform, promptPoint, zone.OpenLock);
         LockBadge(rt, zone, keyId);
         return zone;
     }
 
     /// <summary>The prompt's badge: the key's picture beside the F; both dim while another item is in hand.</summary>
-    static void LockBadge(Runtime rt, TriggerLock zone, int keyId)
+    public static void LockBadge(Runtime rt, TriggerLock zone, int keyId)
     {
         var badge = rt.CreateObject("Badge", zone.panel);
         badge.Transform.LocalPosition = Vector3.Zero;
@@ -289,7 +295,7 @@ public static class WorkPropBuilder
     }
 
     /// <summary>The zone's hidden prompt at a world point; a tap presses it too.</summary>
-    static Transform Prompt(Runtime rt, Transform zone, Vector3 worldPoint, Action press)
+    public static Transform Prompt(Runtime rt, Transform zone, Vector3 worldPoint, Action press)
     {
         var prompt = rt.CreateObject("Prompt", zone);
         prompt.Transform.Position = worldPoint;

@@ -5,7 +5,8 @@ namespace Mischief.Game;
 
 /// <summary>
 /// The school episode's scene: the building and its furniture, the pranks, the hiding places, the hub
-/// with its managers, the player and the teacher, the HUD and the windows, and the cutscenes.
+/// with its managers, the player and the teacher, the HUD and the windows, the cutscenes, the locked
+/// doors, the ghost, the pickups and the out door's hints.
 /// </summary>
 public sealed class GrimwardenLevel : IEpisodeLevel
 {
@@ -41,6 +42,10 @@ public sealed class GrimwardenLevel : IEpisodeLevel
     public SchoolServices Services { get; private set; } = null!;
     public SchoolGifts Gifts { get; private set; } = null!;
     public SchoolItemProgress ItemProgress { get; private set; } = null!;
+    public SchoolDoors.Result Doors { get; private set; } = null!;
+    public SchoolGhost.Result Ghost { get; private set; } = null!;
+    public SchoolPickups.Result Pickups { get; private set; } = null!;
+    public SchoolExitHints.Result ExitHints { get; private set; } = null!;
     public EpisodeMenus Menus { get; private set; } = null!;
 
     /// <param name="settings">The project's settings; phone mode comes from there.</param>
@@ -58,6 +63,7 @@ public sealed class GrimwardenLevel : IEpisodeLevel
         level.Pranks = PranksBuilder.Build(kit);
         level.MovableProps = SchoolMovableProps.Build(kit);
         SchoolAnimatedProps.Build(kit, PranksBuilder.Pranks.Count + 1);
+        SchoolDoors.KeepPathsOff(kit);
         kit.BakeNavigation();
 
         level.BuildHub(rt, settings ?? new GlobalProjectSettings());
@@ -76,6 +82,12 @@ public sealed class GrimwardenLevel : IEpisodeLevel
         level.ItemProgress = SchoolItemProgress.Build(new SchoolUiKit(rt), level.Hud.Gameplay.Transform, level.Hub);
         level.Cutscenes = SchoolCutscenes.Build(rt, level);
         level.Services = SchoolServices.Build(rt, level);
+        level.Doors = SchoolDoors.Build(rt);
+        // The teacher quitting takes the first ribbon off the secret door.
+        level.Cutscenes.Win.ribbon = level.Doors.SecretDoor.ribbonOne;
+        level.Ghost = SchoolGhost.Build(rt, level.Player.Player.Transform, level.Teacher);
+        level.Pickups = SchoolPickups.Build(rt, level.Hub);
+        level.ExitHints = SchoolExitHints.Build(rt, level.Hud);
         SchoolAudio.Build(kit, level.Hub);
         level.Menus = EpisodeMenus.Build(new SchoolUiKit(rt), level.Hud.Canvas.Transform, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!.settingWindow!, level.Hub);
         // Last: in phone mode it relabels every prompt the scene has made.

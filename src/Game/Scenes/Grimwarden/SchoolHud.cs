@@ -249,7 +249,7 @@ public sealed class SchoolHud
         ui.Label("Label", badge.Transform, Center, Vector2.Zero, new Vector2(56f, 56f), key, 34, AccentText, bold: true);
     }
 
-    GameObject Hint(string name, Vector2 position, string value)
+    public GameObject Hint(string name, Vector2 position, string value)
     {
         var panel = ui.Rect(name, Gameplay.Transform, new Vector2(0.5f, 0f), position, new Vector2(1000f, 70f));
         ui.Image(panel, PanelColor);
