@@ -106,7 +106,7 @@ public sealed class SitePlayTests
     }
 
     [Fact]
-    public void With_the_tools_in_hand_the_nine_jobs_fill_the_work_bar_and_the_worker_praises_the_player()
+    public void The_tools_taken_from_their_crates_do_the_nine_jobs_that_fill_the_work_bar_and_the_worker_praises_the_player()
     {
         using var play = new SitePlay(saved => saved.CompleteTutorialZudiduRudaDcene());
         var hub = play.Hub;
@@ -114,9 +114,16 @@ public sealed class SitePlayTests
         var bar = play.Find<PlayerProgressBar>();
         Assert.Equal(9, bar.maxProgressCount);
 
-        // The tools come into the hotbar as a pickup hands them over: watering can, shovel, rake.
-        foreach (int tool in new[] { 12, 10, 11 }) hub.EventManager!.OnTakeItem!.Invoke(tool, 3, 3);
-        play.Host.Step(2);
+        // The guide arrow shows the way to the tools; each is taken from its crate with F: watering can, shovel, rake.
+        Assert.True(play.Find<ArrowActivatorPB>().arrow!.GameObject.ActiveSelf);
+        foreach (var (tool, spot) in SiteTools.Tools)
+        {
+            var pickup = play.Rt.FindObjectsByType<TriggerCollectFreeObject>().Single(z => z.item!.ItemId == tool);
+            Assert.True(play.WalkTo(spot, stop: () => pickup.playerInTrigger, sprint: true), $"tool {tool}");
+            play.Tap(KeyCode.F);
+            Assert.False(pickup.active);
+        }
+        Assert.True(hub.Inventory!.HasItem(SiteTools.ShovelId));
 
         play.Tap(KeyCode.Digit1);
         foreach (var bed in ZudiduRudadLayout.FlowerBeds)
