@@ -14,4 +14,6 @@ public sealed record BotBuildOptions
     /// <summary>How near the player must be for the head to turn to him.</summary>
     public float DistanceToWatchPlayer { get; init; } = 8f;
     public bool WithSounds { get; init; } = true;
+    /// <summary>Scales the tones of the bot's voice.</summary>
+    public float VoicePitch { get; init; } = 1f;
 }

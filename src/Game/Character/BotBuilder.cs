@@ -54,7 +54,7 @@ public static class BotBuilder
         mouth.blendShapeIndex = 0;
         var sound = go.AddComponent<BotSoundManager>();
         sound.botMouthMover = mouth;
-        if (options.WithSounds) AddSounds(go, sound);
+        if (options.WithSounds) AddSounds(go, sound, options.VoicePitch);
 
         var rayPoint = runtime.CreateObject("RayPoint", body.Head).Transform;
         rayPoint.LocalPosition = new Vector3(0, 0.12f, 0.4f);
@@ -94,9 +94,9 @@ public static class BotBuilder
         return controller;
     }
 
-    static void AddSounds(GameObject go, BotSoundManager sound)
+    static void AddSounds(GameObject go, BotSoundManager sound, float pitch)
     {
-        var clips = new BotVoiceClips();
+        var clips = new BotVoiceClips(pitch: pitch);
         AudioSource Source(AudioClip clip)
         {
             var s = go.AddComponent<AudioSource>();

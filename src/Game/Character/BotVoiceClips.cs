@@ -6,11 +6,17 @@ namespace Mischief.Game;
 public sealed class BotVoiceClips
 {
     readonly Synth s;
+    readonly float pitch;
 
-    public BotVoiceClips(int seed = 7) => s = new Synth(22050, seed);
+    /// <param name="pitch">Scales every tone of the voice: below 1 a deeper man speaks.</param>
+    public BotVoiceClips(int seed = 7, float pitch = 1f)
+    {
+        s = new Synth(22050, seed);
+        this.pitch = pitch;
+    }
 
     AudioClip Voice(string name, float from, float to, float seconds) =>
-        s.Clip(name, s.Normalize(s.Envelope(s.LowPass(s.Sweep(from, to, seconds, Waveform.Saw, 0.6f), 1800f), 0.02f, 0.1f, 0.7f, 0.15f), 0.7f));
+        s.Clip(name, s.Normalize(s.Envelope(s.LowPass(s.Sweep(from * pitch, to * pitch, seconds, Waveform.Saw, 0.6f), 1800f), 0.02f, 0.1f, 0.7f, 0.15f), 0.7f));
 
     AudioClip Thud(string name, float seconds, float cutoff) =>
         s.Clip(name, s.Normalize(s.Decay(s.LowPass(s.Noise(seconds, 0.8f), cutoff), seconds / 5f), 0.6f));

@@ -24,7 +24,7 @@ public sealed class EscapeFailCutScene : FailSequence
     protected override void CloseSequence()
     {
         CutsceneSteps.Reveal(cutBg);
-        if (escapeController.Exists()) escapeController.CheckCurrentStageAndSetBotLogic();
+        SetStageUpAgain();
         CutsceneSteps.Menus?.ToogleShowInterMenu(false);
         var music = CutsceneSteps.Music;
         if (music.Exists())
@@ -33,6 +33,19 @@ public sealed class EscapeFailCutScene : FailSequence
             music.ToogleMusic(true);
         }
         CutsceneSteps.After(this, 0.5f, BackToPlay);
+    }
+
+    // A stage that gives the bot no command of its own would leave him in the chase that caught the player,
+    // which refuses a new one: he patrols again, as after the school's fail.
+    void SetStageUpAgain()
+    {
+        if (!escapeController.Exists()) return;
+        escapeController.CheckCurrentStageAndSetBotLogic();
+        if (escapeController.StageCommandsBot) return;
+        var bot = CutsceneSteps.Bot;
+        if (!bot.Exists()) return;
+        bot.RunWalkState();
+        bot.IsSuspiciton = false;
     }
 
     void BackToPlay()

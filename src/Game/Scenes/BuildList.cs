@@ -3,21 +3,32 @@ using Mischief.Engine;
 
 namespace Mischief.Game;
 
-/// <summary>The game's scenes in build order: the main menu first, then the episodes.</summary>
+/// <summary>The game's scenes in build order: the main menu first, then the episodes: the school, the job site, the escape.</summary>
 public static class BuildList
 {
     public const int TitleIndex = 0;
     public const int SchoolIndex = 1;
+    public const int ZudiduRudadIndex = 2;
+    public const int EscapeIndex = 3;
 
     static readonly ConditionalWeakTable<SceneManager, StrongBox<int>> GameScenes = new();
 
     /// <param name="settings">The project's settings, shared by every scene; phone mode among them.</param>
-    public static void Register(SceneManager scenes, GlobalProjectSettings? settings = null)
+    public static void Register(SceneManager scenes, GlobalProjectSettings? settings = null) => Register(scenes, settings, int.MaxValue);
+
+    /// <summary>Only the first <paramref name="count"/> of the game's scenes: a build that ships fewer episodes.</summary>
+    internal static void Register(SceneManager scenes, GlobalProjectSettings? settings, int count)
     {
         settings ??= new GlobalProjectSettings();
         using var counted = new Counting(scenes);
-        scenes.Add(TitleScene.SceneName, rt => TitleScene.Build(rt, settings));
-        scenes.Add(GrimwardenLevel.SceneName, rt => GrimwardenLevel.Build(rt, settings));
+        (string Name, Action<Runtime> Build)[] list =
+        [
+            (TitleScene.SceneName, rt => TitleScene.Build(rt, settings)),
+            (GrimwardenLevel.SceneName, rt => GrimwardenLevel.Build(rt, settings)),
+            (ZudiduRudadLevel.SceneName, rt => ZudiduRudadLevel.Build(rt, settings)),
+            (EscapeLevel.SceneName, rt => EscapeLevel.Build(rt, settings)),
+        ];
+        foreach (var (name, build) in list.Take(count)) scenes.Add(name, build);
     }
 
     /// <summary>

@@ -8,16 +8,30 @@ public sealed class TriggerTakeKey : PanelZone
     public Item? item;
     public bool unlocked;
 
-    protected override bool PromptsOnEnter => unlocked;
+    protected override bool CanAct => active && unlocked;
 
-    protected override bool PromptsOnExit => unlocked;
-
-    /// <summary>The safe opened with the player standing at it.</summary>
+    /// <summary>
+    /// The safe opened. The player is taken to stand at it only if he still does: he may have walked off or
+    /// been caught in the second the safe takes, and F from elsewhere must not take the key.
+    /// </summary>
     public void UnlockKey()
     {
-        ShowPrompt(true);
         unlocked = true;
+        playerInTrigger = PlayerInside;
+        ShowPrompt(playerInTrigger);
+    }
+
+    // Presence is tracked while locked too, so the unlocking knows whether he is there.
+    protected override void PlayerEntered()
+    {
         playerInTrigger = true;
+        if (unlocked) ShowPrompt(true);
+    }
+
+    protected override void PlayerLeft()
+    {
+        playerInTrigger = false;
+        if (unlocked) ShowPrompt(false);
     }
 
     public void TakeKeyItem() => TryAct();

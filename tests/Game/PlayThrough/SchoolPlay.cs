@@ -17,7 +17,8 @@ internal sealed class SchoolPlay : IDisposable
     /// <paramref name="services"/> sets up the outside services before the title starts; without it the
     /// ad service never fills a unit, so no ad break, countdown or card comes between the steps of a play.
     /// </summary>
-    public SchoolPlay(Action<Data>? savedBefore = null, Action<SdkServices>? services = null, IAudioBackend? audio = null, bool phone = false)
+    /// <param name="episode">A build index loaded straight after the title instead of the school's card.</param>
+    public SchoolPlay(Action<Data>? savedBefore = null, Action<SdkServices>? services = null, IAudioBackend? audio = null, bool phone = false, int? episode = null)
     {
         Host = new HeadlessHost(audio == null ? null : new RuntimeOptions { AudioBackend = audio, RethrowExceptions = true });
         var sdk = SdkServices.Local(Rt, new Dictionary<string, string>());
@@ -28,6 +29,13 @@ internal sealed class SchoolPlay : IDisposable
         Host.LoadScene(BuildList.TitleIndex);
         Host.Step();
         savedBefore?.Invoke(GameManager.Instance!.Data!);
+        if (episode is int index)
+        {
+            Host.LoadScene(index);
+            Host.Step(2);
+            Assert.Equal(Rt.Scenes.BuildList[index].Name, Rt.Scenes.ActiveScene!.Name);
+            return;
+        }
         Rt.FindObjectsByType<SelectEpisodeButton>().Single(b => b.sceneIndex == BuildList.SchoolIndex).GetComponent<Button>()!.Press();
         Host.Step(2);
         Assert.Equal(GrimwardenLevel.SceneName, Rt.Scenes.ActiveScene!.Name);

@@ -88,8 +88,9 @@ public sealed class MainMenuTests : IDisposable
     [Fact]
     public void ACardWhoseEpisodeThisBuildLacksSaysSoAndStaysInTheMenu()
     {
-        // As the window's screenshot tool lists them: the game's scenes, then a test level at index 2.
-        BuildList.Register(Rt.Scenes);
+        // A build that ships the school alone, listed as the window's screenshot tool lists its scenes: the
+        // game's scenes, then a test level at index 2.
+        BuildList.Register(Rt.Scenes, null, BuildList.SchoolIndex + 1);
         Rt.Scenes.Add("Test Level", StandIn);
         host.LoadScene(BuildList.TitleIndex);
         GameManager.Instance!.Data!.CompleteGameTutorial();

@@ -265,7 +265,7 @@ public static class WorkPropBuilder
     }
 
     /// <summary>The prompt's badge: the key's picture beside the F; both dim while another item is in hand.</summary>
-    static void LockBadge(Runtime rt, TriggerLock zone, int keyId)
+    public static void LockBadge(Runtime rt, TriggerLock zone, int keyId)
     {
         var badge = rt.CreateObject("Badge", zone.panel);
         badge.Transform.LocalPosition = Vector3.Zero;

@@ -8,11 +8,26 @@ namespace Mischief.Game;
 /// with its managers, the player and the teacher, the HUD and the windows, the cutscenes, the locked
 /// doors, the ghost, the pickups and the out door's hints.
 /// </summary>
-public sealed class GrimwardenLevel
+public sealed class GrimwardenLevel : IEpisodeLevel
 {
     public const string SceneName = "Grimwarden";
     public const string Episode = "Grimwarden";
     public const int WinCount = 5;
+
+    public static readonly EpisodeWindowTexts WindowTexts = new()
+    {
+        HowToPlay =
+        [
+            "Play pranks on the teacher: " + WinCount + " pranks and he quits.",
+            "The card at the top left shows the next prank.",
+            "Caught pranking? He gets angry: run!",
+            "Hide in a locker or a wardrobe until he calms down.",
+        ],
+        ReviveOffer = "The teacher got you. Watch a short ad to keep playing right here?",
+        QuitCaption = "The teacher has had enough. He quits!",
+    };
+
+    public EpisodeWindowTexts Texts => WindowTexts;
 
     public GameManager Hub { get; private set; } = null!;
     public PlayerRig Player { get; private set; } = null!;
@@ -62,6 +77,7 @@ public sealed class GrimwardenLevel
         level.Teacher = TeacherBuilder.Build(rt);
         level.Wire();
         level.Hud = SchoolHud.Build(rt, level);
+        level.Hud.AddFirstPlayTutorial(rt, level.Classroom.Locker.Transform, TutorialFlower);
         level.Gifts = SchoolGifts.Build(new SchoolUiKit(rt), level.Hud.Gameplay.Transform, level.Hud.Windows.Layer, level.Hub);
         level.ItemProgress = SchoolItemProgress.Build(new SchoolUiKit(rt), level.Hud.Gameplay.Transform, level.Hub);
         level.Cutscenes = SchoolCutscenes.Build(rt, level);

@@ -59,7 +59,7 @@ public sealed class SchoolCutscenes
         fail.playerRotationTwo = FailResumeRotation;
         fail.playerPositionThree = TutorialResume;
         fail.playerRotationThree = TutorialResumeRotation;
-        Subtitle(hud, director.soundController!.cutSceneSound!);
+        hud.AddSubtitle(director.soundController!.cutSceneSound!, SchoolCutscenesDirector.ScoldingLine);
 
         var win = Part<WinCutScene>("Win");
         Ending(win, hud.Caption, WinView, WinViewRotation);
@@ -91,25 +91,6 @@ public sealed class SchoolCutscenes
             Controller = controller, Opening = opening, Tutorial = tutorial, Fail = fail, Win = win, Out = outEnding,
             Director = director, Flower = flower, OutDoor = OutDoorZone(rt),
         };
-    }
-
-    /// <summary>The director's words, low on the screen while he speaks.</summary>
-    static void Subtitle(SchoolHud hud, AudioSource voice)
-    {
-        var caption = hud.AddCaption("Scolding Caption", SchoolCutscenesDirector.ScoldingLine);
-        caption.fadeDuration = 0.3f;
-        var rect = caption.text!.GameObject.GetComponent<RectTransform>();
-        if (rect.Exists())
-        {
-            rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0f);
-            rect.AnchoredPosition = new Vector2(0f, 80f);
-            rect.SizeDelta = new Vector2(1700f, 140f);
-        }
-        caption.text.FontSize = 48;
-        // On the speaker, since the caption's own object sleeps until shown.
-        var subtitle = voice.GameObject.AddComponent<SchoolCutscenesSubtitle>();
-        subtitle.voice = voice;
-        subtitle.caption = caption;
     }
 
     /// <summary>The slap at the end of the opening shows the laptop's number and knocks the mouse off the desk.</summary>

@@ -16,23 +16,31 @@ public static class SchoolCutscenesDirector
 
     public static DirectorAnimationController Build(Runtime rt)
     {
-        var body = HumanoidBuilder.Build(rt, "Director", new HumanoidLook
+        var director = Build(rt, DirectorSpot, 180f, new HumanoidLook
         {
             Shirt = new Color(0.16f, 0.2f, 0.3f),
             Trousers = new Color(0.12f, 0.12f, 0.14f),
             Hair = new Color(0.75f, 0.75f, 0.78f),
         });
-        var go = body.Root;
-        go.Transform.Position = DirectorSpot - new Vector3(0f, SitDrop, 0f);
-        go.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        director.Transform.Position = DirectorSpot - new Vector3(0f, SitDrop, 0f);
         Chair(rt);
+        return director;
+    }
+
+    /// <summary>A director standing at <paramref name="spot"/> who scolds in the episode's fail scene; he sleeps until then.</summary>
+    public static DirectorAnimationController Build(Runtime rt, Vector3 spot, float yaw, HumanoidLook look)
+    {
+        var body = HumanoidBuilder.Build(rt, "Director", look);
+        var go = body.Root;
+        go.Transform.Position = spot;
+        go.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
 
         var animator = go.AddComponent<Animator>();
         animator.Controller = Graph();
         var director = go.AddComponent<DirectorAnimationController>();
         director.animator = animator;
         director.skinnedMeshRenderer = body.Face;
-        director.Yposition = DirectorSpot.Y;
+        director.Yposition = spot.Y;
 
         director.fx = SnoreBubbles(rt, go.Transform);
 

@@ -99,7 +99,7 @@ public static class SchoolDoors
     }
 
     /// <summary>A door leaf standing in a doorway of the corridor's walls: held still, on the layer the player shoves.</summary>
-    static GameObject Leaf(Runtime rt, Transform root, string name, Vector3 floorPoint, float width, Color color)
+    public static GameObject Leaf(Runtime rt, Transform root, string name, Vector3 floorPoint, float width, Color color)
     {
         var leaf = Solid(rt, root, name, PrimitiveKind.Box, new Vector3(width, 2.42f, 0.08f), color, Vector3.Zero);
         leaf.Transform.Position = floorPoint + new Vector3(0f, 1.23f, 0f);
@@ -114,7 +114,7 @@ public static class SchoolDoors
     }
 
     /// <summary>A padlock in two halves held still on the door; its key makes them fall, the upper one jumping off.</summary>
-    static DoorLock Padlock(Runtime rt, Transform group, Vector3 local, int keyId, Color color)
+    public static DoorLock Padlock(Runtime rt, Transform group, Vector3 local, int keyId, Color color)
     {
         var padlock = Node(rt, group, "Padlock", local).AddComponent<DoorLock>();
         padlock.myKeyID = keyId;

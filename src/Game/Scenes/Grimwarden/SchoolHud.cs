@@ -39,8 +39,9 @@ public sealed class SchoolHud
 
     SchoolUiKit ui = null!;
     Transform cutsceneLayer = null!;
+    int hintsIndex;
 
-    public static SchoolHud Build(Runtime rt, GrimwardenLevel level)
+    public static SchoolHud Build(Runtime rt, IEpisodeLevel level)
     {
         var hud = new SchoolHud { ui = new SchoolUiKit(rt) };
         hud.BuildCanvas(rt);
@@ -48,13 +49,13 @@ public sealed class SchoolHud
         hud.BuildAngerBar();
         hud.BuildTaskBar(level);
         hud.BuildHidingButtons(level.Hub.MenuSwitcher!);
-        hud.BuildTutorialTexts();
+        hud.hintsIndex = hud.Gameplay.Transform.ChildCount;
         hud.Hotbar = SchoolHotbar.Build(hud.ui, hud.Gameplay.Transform, level.Hub);
-        hud.BuildCutsceneLayer();
-        hud.Windows = SchoolWindows.Build(hud.ui, hud.Canvas.Transform, level.Hub.MenuSwitcher!, hud.Gameplay);
+        hud.BuildCutsceneLayer(level.Texts.QuitCaption);
+        hud.Windows = SchoolWindows.Build(hud.ui, hud.Canvas.Transform, level.Hub.MenuSwitcher!, hud.Gameplay, level.Texts);
         SchoolSettings.Build(hud.ui, hud.Canvas.Transform, hud.Gameplay.Transform, level.Hub.MenuSwitcher!);
         SchoolInventoryScreen.Build(hud.ui, hud.Canvas.Transform, hud.Hotbar, level.Hub);
-        hud.BuildTutorial(rt, level);
+        hud.BuildGuideLine(rt, level.Player);
         level.Hub.TaskManager = hud.Tasks;
         level.Hub.TutorialLineRenderer = hud.GuideLine;
         return hud;
@@ -72,6 +73,25 @@ public sealed class SchoolHud
         // The caption belongs to the cutscene layer, which lies over the fade and under the windows.
         text.Transform.SetSiblingIndex(SkipButton.Exists() ? SkipButton.Transform.GetSiblingIndex() : text.Transform.GetSiblingIndex());
         return caption;
+    }
+
+    /// <summary>The director's words, low on the screen while he speaks.</summary>
+    public void AddSubtitle(AudioSource voice, string line)
+    {
+        var caption = AddCaption("Scolding Caption", line);
+        caption.fadeDuration = 0.3f;
+        var rect = caption.text!.GameObject.GetComponent<RectTransform>();
+        if (rect.Exists())
+        {
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0f);
+            rect.AnchoredPosition = new Vector2(0f, 80f);
+            rect.SizeDelta = new Vector2(1700f, 140f);
+        }
+        caption.text.FontSize = 48;
+        // On the speaker, since the caption's own object sleeps until shown.
+        var subtitle = voice.GameObject.AddComponent<SchoolCutscenesSubtitle>();
+        subtitle.voice = voice;
+        subtitle.caption = caption;
     }
 
     void BuildCanvas(Runtime rt)
@@ -146,7 +166,7 @@ public sealed class SchoolHud
         AngerBar.bar = fill;
     }
 
-    void BuildTaskBar(GrimwardenLevel level)
+    void BuildTaskBar(IEpisodeLevel level)
     {
         const float slot = 84f, slide = 40f, ride = 300f;
         // Switched off while it is wired, so its start finds every reference set.
@@ -229,13 +249,6 @@ public sealed class SchoolHud
         ui.Label("Label", badge.Transform, Center, Vector2.Zero, new Vector2(56f, 56f), key, 34, AccentText, bold: true);
     }
 
-    void BuildTutorialTexts()
-    {
-        TextOne = Hint("Tutorial Text One", new Vector2(0f, 190f), TutorialTextOne);
-        TextTwo = Hint("Tutorial Text Two", new Vector2(0f, 190f), TutorialTextTwo);
-        LockText = Hint("Tutorial Lock Text", new Vector2(0f, 110f), TutorialLockText);
-    }
-
     public GameObject Hint(string name, Vector2 position, string value)
     {
         var panel = ui.Rect(name, Gameplay.Transform, new Vector2(0.5f, 0f), position, new Vector2(1000f, 70f));
@@ -245,21 +258,22 @@ public sealed class SchoolHud
         return panel.GameObject;
     }
 
-    void BuildCutsceneLayer()
+    void BuildCutsceneLayer(string quitCaption)
     {
         var black = ui.Fill("Cut Bg", cutsceneLayer);
         var image = ui.Image(black, new Color(0f, 0f, 0f, 0f));
         CutBg = black.GameObject.AddComponent<CutBg>();
         CutBg.image = image;
 
-        Caption = AddCaption("Caption", "The teacher has had enough. He quits!");
+        Caption = AddCaption("Caption", quitCaption);
 
         var skip = ui.Button("Skip Button", cutsceneLayer, BottomRight, new Vector2(-60f, 60f), new Vector2(300f, 90f), "SKIP  [F]", PanelColor, 36);
         SkipButton = skip.GameObject.AddComponent<SkipCutSceneButton>();
         skip.OnClick.AddListener(SkipButton.SkipCutScene);
     }
 
-    void BuildTutorial(Runtime rt, GrimwardenLevel level)
+    /// <summary>The line on the floor that leads the player: the hint's and the first-play tutorial's.</summary>
+    void BuildGuideLine(Runtime rt, PlayerRig player)
     {
         var lineObject = rt.CreateObject("Tutorial Line");
         var line = lineObject.AddComponent<LineRenderer>();
@@ -270,15 +284,26 @@ public sealed class SchoolHud
         line.PositionCount = 2;
         GuideLine = lineObject.AddComponent<TutorialLineRenderer>();
         GuideLine.lineRenderer = line;
-        GuideLine.player = level.Player.Player.Transform;
-        GuideLine.YPosition = SchoolLayout.FloorY + 0.05f;
-        GuideLine.posEnd = SchoolLayout.TutorialFlower;
+        GuideLine.player = player.Player.Transform;
         lineObject.SetActive(false);
+    }
+
+    /// <summary>The school's first-play tutorial: its hints on the HUD and the manager that leads from the flower to the locker.</summary>
+    public void AddFirstPlayTutorial(Runtime rt, Transform locker, Vector3 flower)
+    {
+        TextOne = Hint("Tutorial Text One", new Vector2(0f, 190f), TutorialTextOne);
+        TextTwo = Hint("Tutorial Text Two", new Vector2(0f, 190f), TutorialTextTwo);
+        LockText = Hint("Tutorial Lock Text", new Vector2(0f, 110f), TutorialLockText);
+        // Under the hotbar and the buttons, as the hints were laid before them.
+        GameObject[] hints = [TextOne, TextTwo, LockText];
+        for (int i = 0; i < hints.Length; i++) hints[i].Transform.SetSiblingIndex(hintsIndex + i);
+        GuideLine.YPosition = flower.Y + 0.05f;
+        GuideLine.posEnd = flower;
 
         var tutorialObject = rt.CreateObject("Tutorial");
         Tutorial = tutorialObject.AddComponent<TutorialManager>();
         Tutorial._lineRenderer = GuideLine;
-        Tutorial.locker = level.Classroom.Locker.Transform;
+        Tutorial.locker = locker;
         Tutorial.textOne = TextOne;
         Tutorial.textTwo = TextTwo;
         Tutorial.TutorialLockText = LockText;

@@ -25,7 +25,7 @@ public static class SchoolPhoneControls
         SprintButton = new UiSpot(BottomRight, new Vector2(-70f, 290f), new Vector2(160f, 160f)),
     };
 
-    public static PhoneControls Build(Runtime rt, GrimwardenLevel level)
+    public static PhoneControls Build(Runtime rt, IEpisodeLevel level)
     {
         var hub = level.Hub;
         var player = level.Player;

@@ -19,7 +19,7 @@ public sealed class SchoolServices
     public GameObject NoInternetPanel { get; private init; } = null!;
     public Button RetryButton { get; private init; } = null!;
 
-    public static SchoolServices Build(Runtime rt, GrimwardenLevel level)
+    public static SchoolServices Build(Runtime rt, IEpisodeLevel level)
     {
         var ui = new SchoolUiKit(rt);
         var hub = level.Hub;

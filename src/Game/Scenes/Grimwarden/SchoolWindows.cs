@@ -16,14 +16,7 @@ public sealed class SchoolWindows
     public const string ReviveTitle = "CAUGHT!";
 
     /// <summary>Keys and what they do, as the controls window lists them.</summary>
-    public static IReadOnlyList<(string Key, string Action)> DesktopControls { get; } =
-    [
-        ("W A S D", "Move"),
-        ("Mouse", "Look around"),
-        ("Space", "Jump"),
-        ("Shift", "Sprint"),
-        ("F", "Interact / hide"),
-    ];
+    public static IReadOnlyList<(string Key, string Action)> DesktopControls { get; } = new EpisodeWindowTexts().Controls;
 
     public GameObject Controls { get; private set; } = null!;
     public ControllWindowCloser ControlsCloser { get; private set; } = null!;
@@ -40,10 +33,11 @@ public sealed class SchoolWindows
 
     SchoolUiKit ui = null!;
     Transform layer = null!;
+    EpisodeWindowTexts texts = null!;
 
-    public static SchoolWindows Build(SchoolUiKit ui, Transform canvas, MenuSwitcher menus, GameObject gameplay)
+    public static SchoolWindows Build(SchoolUiKit ui, Transform canvas, MenuSwitcher menus, GameObject gameplay, EpisodeWindowTexts texts)
     {
-        var windows = new SchoolWindows { ui = ui, layer = ui.Fill("Windows", canvas).Transform };
+        var windows = new SchoolWindows { ui = ui, layer = ui.Fill("Windows", canvas).Transform, texts = texts };
         windows.BuildControls();
         windows.BuildTutorial(menus);
         windows.BuildRevive();
@@ -63,12 +57,12 @@ public sealed class SchoolWindows
 
     void BuildControls()
     {
-        var panel = Window("Controls Window", new Vector2(1000f, 640f), out var window, dim: 0.45f);
+        var panel = Window("Controls Window", new Vector2(1000f, 250f + texts.Controls.Count * 78f), out var window, dim: 0.45f);
         Controls = window;
         Title(panel, ControlsTitle);
-        for (int i = 0; i < DesktopControls.Count; i++)
+        for (int i = 0; i < texts.Controls.Count; i++)
         {
-            var (key, action) = DesktopControls[i];
+            var (key, action) = texts.Controls[i];
             float y = -150f - i * 78f;
             var badge = ui.Rect("Key " + key, panel.Transform, TopCenter, new Vector2(-70f, y), new Vector2(230f, 62f));
             badge.Pivot = new Vector2(1f, 1f);
@@ -89,14 +83,8 @@ public sealed class SchoolWindows
         var panel = Window("Tutorial Window", new Vector2(1100f, 620f), out var window);
         Tutorial = window;
         Title(panel, TutorialTitle);
-        string[] lines =
-        [
-            "Play pranks on the teacher: " + GrimwardenLevel.WinCount + " pranks and he quits.",
-            "The card at the top left shows the next prank.",
-            "Caught pranking? He gets angry: run!",
-            "Hide in a locker or a wardrobe until he calms down.",
-        ];
-        for (int i = 0; i < lines.Length; i++)
+        var lines = texts.HowToPlay;
+        for (int i = 0; i < lines.Count; i++)
         {
             var bullet = ui.Rect("Bullet", panel.Transform, TopLeft, Center, new Vector2(80f, -170f - i * 80f), new Vector2(22f, 22f));
             ui.Image(bullet, PrankColor, ui.CircleSprite);
@@ -114,7 +102,7 @@ public sealed class SchoolWindows
         Revive = window;
         Title(panel, ReviveTitle, new Color(1f, 0.45f, 0.4f));
         ui.Label("Offer", panel.Transform, Center, new Vector2(0f, 30f), new Vector2(800f, 140f),
-            "The teacher got you. Watch a short ad to keep playing right here?", 38);
+            texts.ReviveOffer, 38);
         ReviveChoice = window.AddComponent<ReviveButton>();
         ReviveAccept = ui.Button("Accept Button", panel.Transform, new Vector2(0.5f, 0f), new Vector2(-190f, 50f), new Vector2(330f, 100f), "REVIVE", GoColor, 44);
         ReviveAccept.OnClick.AddListener(ReviveChoice.ShowReward);

@@ -1,0 +1,113 @@
+using System.Numerics;
+
+namespace Mischief.Game;
+
+/// <summary>
+/// Where things are in the Escape level: two long halls side by side, the first running north from the
+/// cell at the origin through the glue room, the store room, the laser room and the big room, the second
+/// running back south through five rooms to the exit. Small side rooms off the first hall hold the bot
+/// until a stage calls him. The floor top is at 0.
+/// </summary>
+public static class EscapeLayout
+{
+    public const float WallHeight = 3.6f;
+    public const float DoorWidth = 2f;
+
+    // The first hall, north from the cell; its cross walls, each with a door in the middle.
+    public const float HallAWest = -5f, HallAEast = 5f, HallAX = 0f;
+    public const float South = -4f, North = 58f;
+    public const float CellNorth = 6f, GlueNorth = 18f, StoreNorth = 30f, LaserNorth = 42f;
+
+    // The second hall, back south to the exit.
+    public const float HallBWest = 9f, HallBEast = 19f, HallBX = 14f;
+    public static readonly float[] HallBWalls = [46f, 34f, 22f, 10f];
+
+    // Side rooms west of the first hall and the glue room's closet to its east.
+    public const float SideWest = -9f;
+    public const float BridgeSouth = 52f, BridgeNorth = 56f;
+
+    public static Vector3 At(float x, float z, float y = 0f) => new(x, y, z);
+
+    // The player.
+    public static readonly Vector3 PlayerStart = Vector3.Zero;
+    public static readonly Vector3 PlayerStartRotation = Vector3.Zero;
+    public static readonly Vector3 OpeningView = At(2.5f, -2.5f, 0f);
+    public static readonly Vector3 OpeningViewRotation = new(0f, -60f, 0f);
+    public static readonly Vector3 WinView = At(HallBX, -2f);
+    public static readonly Vector3 WinViewRotation = new(0f, 180f, 0f);
+    public static readonly Vector3 OutView = At(HallBX, 2f);
+    public static readonly Vector3 OutViewRotation = new(0f, 180f, 0f);
+
+    // The bot: painting by the next cell's door in the opening, then in the side rooms.
+    public static readonly Vector3 PaintSpot = At(-3.5f, 2.5f);
+    public static readonly Vector3 PaintRotation = new(0f, 120f, 0f);
+    public static readonly Vector3 BotFirstTarget = At(0f, 12f);
+    public const float NextCellSouth = -2f, NextCellNorth = 4f, NextCellDoorZ = 1f;
+    public static readonly Vector3 GlueRoomBot = At(7f, 14f);
+    public const float GlueClosetSouth = 12f, GlueClosetNorth = 16f, GlueDoorZ = 14f;
+    public static readonly Vector3 LaserRoomBot = At(-7f, 39.5f);
+    public const float AlcoveSouth = 37f, AlcoveNorth = 42f, AlcoveZ = 39.5f;
+    public static readonly Vector3 BigRoomBot = At(-7f, 50f);
+    public const float BigClosetSouth = 48f, BigClosetNorth = 52f, BigDoorZ = 50f;
+    public const float TeacherDoorWidth = 1.6f;
+
+    /// <summary>The stage checkpoints in walking order, each with the player's rotation when he is put back there.</summary>
+    public static readonly (Vector3 Spot, float Yaw)[] Stages =
+    [
+        (At(HallAX, 7.5f), 0f),
+        (At(HallAX, 19.5f), 0f),
+        (At(HallAX, 25f), 0f),
+        (At(HallAX, 31.5f), 0f),
+        (At(HallAX, 43.5f), 0f),
+        (At(7f, 54f), 90f),
+        (At(HallBX, 52f), 180f),
+        (At(HallBX, 44.5f), 180f),
+        (At(HallBX, 32.5f), 180f),
+        (At(HallBX, 20.5f), 180f),
+        (At(HallBX, 8.5f), 180f),
+        (At(HallBX, 2f), 180f),
+    ];
+
+    /// <summary>The width and depth of a checkpoint: a band across its hall or the bridge.</summary>
+    public static Vector3 StageSize(int index) => index == 5 ? new Vector3(1f, 3f, BridgeNorth - BridgeSouth) : new Vector3(10f, 3f, 1f);
+
+    // The aggression points: across the glue room, the laser beams, across the big room.
+    public static readonly Vector3 GlueAgr = At(HallAX, 12f);
+    public static readonly Vector3[] LaserBeams = [At(-1f, 35f), At(-1f, 38f)];
+    /// <summary>The beams leave a gap along the east wall for the careful.</summary>
+    public const float BeamLength = 8f;
+    public static readonly Vector3 BigAgr = At(HallAX, 47f);
+    public static readonly Vector3 SirenSpot = At(HallAX, 36f, WallHeight - 0.25f);
+
+    // Open rotations of the teacher doors (their hinges' local rotation): each swings into its side room.
+    public static readonly Vector3 GlueDoorOpen = new(0f, 0f, 0f);
+    public static readonly Vector3 BigDoorOpen = new(0f, 180f, 0f);
+
+    // The pickups in walking order: item, spot.
+    public const int GravityGunTemp = 14, SuperPistolTemp = 16, PrankBallTemp = 17, ScrewdriverId = 13, BigRoomKeyId = 15;
+    public static readonly (int Item, Vector3 Spot)[] Pickups =
+    [
+        (GravityGunTemp, At(3f, 3f)),
+        (ScrewdriverId, At(3.5f, 22f)),
+        (SuperPistolTemp, At(11f, 40f)),
+        (GravityGunTemp, At(17f, 28f)),
+        (PrankBallTemp, At(11f, 16f)),
+    ];
+
+    // The store room: the safe on its west wall, the vent grille on its east wall; the code's clue in the glue room.
+    public static readonly Vector3 SafeSpot = At(-4.3f, 27f);
+    public static readonly Vector3 SafeZone = At(-2.9f, 27f, 1f);
+    public static readonly Vector3 VentWallPoint = At(4.85f, 26f, 0.6f);
+    public static readonly Vector3 CluePoint = At(-4.84f, 14f, 1.8f);
+
+    // The big room's locked door and its lock zone, and the exit.
+    public static readonly Vector3 LockZone = At(HallAX, 41f, 1f);
+    public static readonly Vector3 ExitZone = At(HallBX, -3f, 1.2f);
+    public static readonly Vector3 ExitDoor = At(HallBX, South);
+
+    /// <summary>The pit in the second hall's second room, off the way along its west side.</summary>
+    public static readonly Vector3 Pit = At(17f, 38f);
+    public static readonly Vector3 PitSize = new(3f, 0.02f, 3f);
+    /// <summary>The arrow over the cell's door that shows the way once the opening is over.</summary>
+    public static readonly Vector3 ArrowSpot = At(HallAX, CellNorth - 0.6f, 2.6f);
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Mischief.Engine;
+using static Mischief.Game.ZudiduRudadLayout;
+
+namespace Mischief.Game;
+
+/// <summary>
+/// The job site's scripted scenes: the controller with the opening (the worker points the newcomer at the
+/// site), the foreman's scolding in front of the cabin, the dismissal through the gate and the praise for
+/// finished work, each with its viewpoint.
+/// </summary>
+public sealed class SiteCutscenes
+{
+    public const string WorkCaption = "All the work is done. The worker can't believe it!";
+    public const string ScoldingLine = "Messing about on my site?! Out of my sight, now!";
+
+    public ScenePublicWorkCutsceneController Controller { get; private init; } = null!;
+    public PointingCutScene Opening { get; private init; } = null!;
+    public FailCutSceneZudiduRudad Fail { get; private init; } = null!;
+    public WinCutSceneZudiduRudad Win { get; private init; } = null!;
+    public WorkWinCutSceneZudiduRudad WorkWin { get; private init; } = null!;
+    public DirectorAnimationController Director { get; private init; } = null!;
+
+    public static SiteCutscenes Build(Runtime rt, ZudiduRudadLevel level, SiteShell.Result gate)
+    {
+        var hud = level.Hud;
+        var player = level.Player.HidePlayer;
+        var root = rt.CreateObject("Cutscenes").Transform;
+        T Part<T>(string name) where T : Behaviour, new() => rt.CreateObject(name, root).AddComponent<T>();
+
+        var opening = Part<PointingCutScene>("Opening");
+        opening.cutBg = hud.CutBg;
+        opening.skipCutSceneButton = hud.SkipButton;
+        opening.onCutScene = true;
+        opening.playerPositionOne = OpeningView;
+        opening.playerRotationOne = OpeningViewRotation;
+        opening.playerPositionSecond = PlayerStart;
+        opening.playerRotationSecond = PlayerStartRotation;
+
+        // The foreman: in a white shirt and a white helmet, out of sight until a caught player is brought to him.
+        var director = SchoolCutscenesDirector.Build(rt, DirectorSpot, DirectorYaw, new HumanoidLook
+        {
+            Shirt = new Color(0.92f, 0.92f, 0.9f),
+            Trousers = new Color(0.3f, 0.3f, 0.32f),
+            Hair = new Color(0.45f, 0.45f, 0.45f),
+        });
+        SiteWorker.Helmet(rt, director.Transform, new Color(0.96f, 0.96f, 0.96f));
+        hud.AddSubtitle(director.soundController!.cutSceneSound!, ScoldingLine);
+        director.fx!.SetActive(false);
+        director.GameObject.SetActive(false);
+        var fail = Part<FailCutSceneZudiduRudad>("Fail");
+        fail.hidePlayer = player;
+        fail.cutBg = hud.CutBg;
+        fail.animController = director;
+        fail.playerPositionOne = FailView;
+        fail.playerRotationOne = FailViewRotation;
+
+        var win = Part<WinCutSceneZudiduRudad>("Win");
+        Ending(win, hud.Caption, WinView, WinViewRotation);
+        win.doorLeft = gate.GateLeft;
+        win.doorRight = gate.GateRight;
+        win.doorRotationY = GateOpenAngle;
+        var work = Part<WorkWinCutSceneZudiduRudad>("Work Win");
+        Ending(work, hud.AddCaption("Work Caption", WorkCaption), PraiseView, PraiseViewRotation);
+        void Ending(EndingSequence e, UIDialogueText caption, Vector3 view, Vector3 viewRotation)
+        {
+            e.hidePlayer = player;
+            e.cutBg = hud.CutBg;
+            e.text = caption;
+            e.playerPositionOne = view;
+            e.playerRotationOne = viewRotation;
+        }
+
+        var controller = Part<ScenePublicWorkCutsceneController>("Cutscene Controller");
+        controller.pointingCutScene = opening;
+        controller.failCutscene = fail;
+        controller.winCutscene = win;
+        controller.workWinCutSceneZudiduRudad = work;
+
+        return new SiteCutscenes { Controller = controller, Opening = opening, Fail = fail, Win = win, WorkWin = work, Director = director };
+    }
+}
