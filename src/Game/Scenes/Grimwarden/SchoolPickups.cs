@@ -41,17 +41,7 @@ public static class SchoolPickups
     {
         var root = rt.CreateObject("Pickups").Transform;
         var free = new List<TriggerCollectFreeObject>();
-        foreach (var (id, strength, table) in Free)
-        {
-            var go = Zone(rt, root, "Free Item " + Text(id), table);
-            var zone = go.AddComponent<TriggerCollectFreeObject>();
-            zone.item = go.AddComponent<Item>();
-            zone.item.ItemId = id;
-            zone.item.strength = strength;
-            zone.parent = Picture(rt, go.Transform, table, id).Transform.Parent!.Parent!.GameObject;
-            zone.panel = WorkPropBuilder.Prompt(rt, go.Transform, PromptPoint(table), zone.TakeItems);
-            free.Add(zone);
-        }
+        foreach (var (id, strength, table) in Free) free.Add(FreeItem(rt, root, id, strength, table));
 
         var ads = new List<TriggerTakeItem>();
         foreach (var (reward, table) in ForAds)
@@ -74,6 +64,19 @@ public static class SchoolPickups
             ads.Add(zone);
         }
         return new Result { Free = free, ForAds = ads };
+    }
+
+    /// <summary>A free pickup: the item's picture floating over a table top at <paramref name="table"/>'s height, with its zone and prompt.</summary>
+    public static TriggerCollectFreeObject FreeItem(Runtime rt, Transform root, int id, int strength, Vector3 table)
+    {
+        var go = Zone(rt, root, "Free Item " + Text(id), table);
+        var zone = go.AddComponent<TriggerCollectFreeObject>();
+        zone.item = go.AddComponent<Item>();
+        zone.item.ItemId = id;
+        zone.item.strength = strength;
+        zone.parent = Picture(rt, go.Transform, table, id).Transform.Parent!.Parent!.GameObject;
+        zone.panel = WorkPropBuilder.Prompt(rt, go.Transform, PromptPoint(table), zone.TakeItems);
+        return zone;
     }
 
     static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -37,6 +37,13 @@ public static class PropPictures
         AppleTree => FruitTree(size),
         Hydrant => FireHydrant(size),
         Mailbox => LetterBox(size),
+        Lawnmover => Mower(size),
+        Conditioner => AirConditioner(size),
+        SwingSpinner => Swing(size),
+        Fountain => StoneFountain(size),
+        Parking => Car(size),
+        Umbrella => SunUmbrella(size),
+        TrashCan => Bin(size),
         _ => Burst(size),
     };
 
@@ -255,6 +262,90 @@ public static class PropPictures
             .Shape(q => Intersect(Union(Box(q, V(0f, 0.05f), V(0.42f, 0.2f), 0f), Circle(q, V(0f, 0.25f), 0.42f)), -q.Y - 0.15f), blue)
             .Fill(Rect(V(-0.1f, 0.05f), V(0.2f, 0.04f)), IconPainter.Rim)
             .ToSprite("Mailbox");
+    }
+
+    public static Sprite Mower(int size = DefaultSize)
+    {
+        var green = new Color(0.25f, 0.68f, 0.3f);
+        return Disc(size, green)
+            .Fill(Stroke([V(0.1f, -0.05f), V(-0.45f, 0.55f)], 0.08f), IconPainter.Rim)
+            .Shape(Rect(V(0.15f, -0.2f), V(0.45f, 0.18f), 0.08f), green)
+            .Shape(Rect(V(0.2f, 0.05f), V(0.15f, 0.1f), 0.04f), new Color(0.25f, 0.25f, 0.28f))
+            .Shape(Round(V(-0.2f, -0.45f), 0.14f), new Color(0.15f, 0.15f, 0.15f))
+            .Shape(Round(V(0.5f, -0.45f), 0.14f), new Color(0.15f, 0.15f, 0.15f))
+            .ToSprite("Lawnmover");
+    }
+
+    public static Sprite AirConditioner(int size = DefaultSize)
+    {
+        var cream = new Color(0.92f, 0.92f, 0.88f);
+        var dark = new Color(0.25f, 0.26f, 0.3f);
+        var p = Disc(size, new Color(0.45f, 0.7f, 0.9f))
+            .Shape(Rect(V(0f, 0f), V(0.55f, 0.42f), 0.06f), cream)
+            .Shape(Round(V(0.05f, 0f), 0.3f), dark);
+        for (int i = 0; i < 3; i++)
+        {
+            float a = i * MathF.Tau / 3;
+            p.Fill(Oval(V(0.05f + MathF.Cos(a) * 0.14f, MathF.Sin(a) * 0.14f), V(0.12f, 0.06f)), cream);
+        }
+        return p.ToSprite("Conditioner");
+    }
+
+    public static Sprite Swing(int size = DefaultSize)
+    {
+        var metal = new Color(0.7f, 0.72f, 0.76f);
+        return Disc(size, new Color(0.95f, 0.75f, 0.3f))
+            .Fill(Stroke([V(-0.45f, -0.6f), V(-0.25f, 0.5f), V(0.25f, 0.5f), V(0.45f, -0.6f)], 0.08f), metal)
+            .Fill(Stroke([V(-0.12f, 0.5f), V(-0.12f, -0.25f)], 0.03f), IconPainter.Rim)
+            .Fill(Stroke([V(0.12f, 0.5f), V(0.12f, -0.25f)], 0.03f), IconPainter.Rim)
+            .Shape(Rect(V(0f, -0.28f), V(0.2f, 0.05f), 0.02f), new Color(0.25f, 0.45f, 0.85f))
+            .ToSprite("SwingSpinner");
+    }
+
+    public static Sprite StoneFountain(int size = DefaultSize)
+    {
+        var stone = new Color(0.8f, 0.8f, 0.78f);
+        var water = new Color(0.35f, 0.6f, 1f);
+        return Disc(size, new Color(0.55f, 0.8f, 0.95f))
+            .Shape(Rect(V(0f, -0.4f), V(0.55f, 0.16f), 0.05f), stone)
+            .Shape(Rect(V(0f, -0.05f), V(0.08f, 0.25f)), stone)
+            .Shape(Rect(V(0f, 0.22f), V(0.3f, 0.06f), 0.03f), stone)
+            .Fill(Stroke([V(0f, 0.3f), V(-0.2f, 0.55f), V(-0.42f, 0.32f)], 0.06f), water)
+            .Fill(Stroke([V(0f, 0.3f), V(0.2f, 0.55f), V(0.42f, 0.32f)], 0.06f), water)
+            .ToSprite("Fountain");
+    }
+
+    public static Sprite Car(int size = DefaultSize)
+    {
+        var paint = new Color(0.85f, 0.2f, 0.18f);
+        return Disc(size, new Color(0.6f, 0.65f, 0.7f))
+            .Shape(Rect(V(0f, 0.12f), V(0.3f, 0.16f), 0.08f), paint)
+            .Fill(Rect(V(0f, 0.14f), V(0.22f, 0.09f), 0.03f), new Color(0.7f, 0.85f, 0.95f))
+            .Shape(Rect(V(0f, -0.14f), V(0.6f, 0.16f), 0.08f), paint)
+            .Shape(Round(V(-0.35f, -0.32f), 0.13f), new Color(0.12f, 0.12f, 0.12f))
+            .Shape(Round(V(0.35f, -0.32f), 0.13f), new Color(0.12f, 0.12f, 0.12f))
+            .ToSprite("Parking");
+    }
+
+    public static Sprite SunUmbrella(int size = DefaultSize)
+    {
+        var canopy = new Color(0.98f, 0.82f, 0.25f);
+        return Disc(size, new Color(0.45f, 0.7f, 0.95f))
+            .Fill(Stroke([V(0f, 0.3f), V(0f, -0.6f)], 0.06f), IconPainter.Rim)
+            .Shape(q => Intersect(Ellipse(q, V(0f, 0.25f), V(0.6f, 0.35f)), 0.25f - q.Y), canopy)
+            .Shape(Rect(V(0f, -0.62f), V(0.2f, 0.05f), 0.02f), new Color(0.25f, 0.25f, 0.28f))
+            .ToSprite("Umbrella");
+    }
+
+    public static Sprite Bin(int size = DefaultSize)
+    {
+        var grey = new Color(0.45f, 0.5f, 0.52f);
+        return Disc(size, new Color(0.5f, 0.75f, 0.45f))
+            .Shape(Outline([V(-0.32f, 0.3f), V(0.32f, 0.3f), V(0.25f, -0.55f), V(-0.25f, -0.55f)]), grey)
+            .Shape(Rect(V(0f, 0.36f), V(0.38f, 0.06f), 0.02f), new Color(0.3f, 0.32f, 0.35f))
+            .Fill(Stroke([V(-0.1f, 0.2f), V(-0.08f, -0.45f)], 0.04f), new Color(0.35f, 0.4f, 0.42f))
+            .Fill(Stroke([V(0.1f, 0.2f), V(0.08f, -0.45f)], 0.04f), new Color(0.35f, 0.4f, 0.42f))
+            .ToSprite("TrashCan");
     }
 
     /// <summary>A pot with a flower in it, standing on <paramref name="foot"/>.</summary>

@@ -12,7 +12,7 @@ namespace Mischief.Game;
 /// </summary>
 public sealed class MainMenuCards
 {
-    public const int JobSiteIndex = 2;
+    public const int JobSiteIndex = BuildList.ZudiduRudadIndex;
     public const int EscapeIndex = 3;
     public const string LockedCaption = "Finish the school tutorial to open";
     public const string ComingSoonCaption = "Coming soon";

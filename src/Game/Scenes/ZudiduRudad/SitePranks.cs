@@ -18,9 +18,22 @@ public static class SitePranks
         (nameof(Lawnmover), At(22f, 11f), 270f),
         (nameof(Conditioner), At(-14.5f, 22.9f), 0f),
         (nameof(SwingSpinner), At(20f, -21f), 0f),
+        (nameof(Fountain), At(26f, 13f), 0f),
+        (nameof(Parking), At(-24f, StreetNorth - 1.3f), 90f),
+        (nameof(Umbrella), At(2.2f, StreetSouth - 5.5f), 0f),
+        (nameof(TrashCan), At(4.5f, SiteSouth + 1.2f), 180f),
     ];
 
-    static readonly Dictionary<string, PropKind> Machines = MachineryPropBuilder.All.ToDictionary(k => k.Name);
+    /// <summary>The kinds the breaking-prop builder does not make, by name.</summary>
+    static readonly Dictionary<string, PropKind> Others = MachineryPropBuilder.All.Concat(AnimatedPropBuilder.All).ToDictionary(k => k.Name);
+
+    /// <summary>The ground a prop takes up, kept off the worker's paths: the fountain's basin and the car are bigger than the rest.</summary>
+    static Vector3 Footprint(string kind, float yaw) => kind switch
+    {
+        nameof(Fountain) => new Vector3(2.6f, 2f, 2.6f),
+        nameof(Parking) => MathF.Abs(MathF.Sin(yaw * MathX.Deg2Rad)) > 0.5f ? new Vector3(4.2f, 2f, 2f) : new Vector3(2f, 2f, 4.2f),
+        _ => new Vector3(1.2f, 2f, 1f),
+    };
 
     public static List<ActivObject> Build(LevelKit kit)
     {
@@ -29,11 +42,11 @@ public static class SitePranks
         for (int id = 0; id < Pranks.Count; id++)
         {
             var (kind, spot, yaw) = Pranks[id];
-            var prop = Machines.TryGetValue(kind, out var machine) ? machine.Build(kit.Runtime, spot, id) : PropBuilder.Build(kit.Runtime, kind, spot, id);
+            var prop = Others.TryGetValue(kind, out var other) ? other.Build(kit.Runtime, spot, id) : PropBuilder.Build(kit.Runtime, kind, spot, id);
             prop.Transform.SetParent(root);
             prop.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
             // The mower drives off the place it was parked on, so its spot stays on the mesh.
-            if (kind != nameof(Lawnmover)) kit.NavObstacle(spot + new Vector3(0f, 1f, 0f), new Vector3(1.2f, 2f, 1f));
+            if (kind != nameof(Lawnmover)) kit.NavObstacle(spot + new Vector3(0f, 1f, 0f), Footprint(kind, yaw));
             props.Add(prop);
         }
         return props;

@@ -102,8 +102,9 @@ public static class SiteShell
         GameObject Door(string name, float hingeZ, float side)
         {
             var hinge = kit.Group(name, At(SiteWest, hingeZ), 0f, fence);
-            kit.Bound("panel", hinge, new Vector3(0f, y, side * width / 2), new Vector3(0.1f, h, width - 0.05f), Fence);
-            kit.Box("bar", hinge, new Vector3(-0.07f, y, side * width / 2), new Vector3(0.04f, 0.15f, width - 0.1f), Warning, solid: false);
+            // Not static pieces: the ending swings them open.
+            PropKit.Solid(kit.Runtime, hinge, "panel", PrimitiveKind.Box, new Vector3(0.1f, h, width - 0.05f), Fence.Color, new Vector3(0f, y, side * width / 2));
+            PropKit.Solid(kit.Runtime, hinge, "bar", PrimitiveKind.Box, new Vector3(0.04f, 0.15f, width - 0.1f), Warning.Color, new Vector3(-0.07f, y, side * width / 2), solid: false);
             return hinge.GameObject;
         }
         var left = Door("Gate Left", GateNorth, -1f);

@@ -42,10 +42,10 @@ public static class ZudiduRudadLayout
 
     // The dismissal: the gate opens and he walks out west along the lane; watched from the lane.
     public const float GateOpenAngle = 95f;
-    public static readonly Vector3 OutStart = At(-16f, 12f);
+    public static readonly Vector3 OutStart = At(-18f, 12f);
     public static readonly Vector3 OutEnd = At(-34f, 11f);
-    public static readonly Vector3 WinView = At(-29f, 14.5f);
-    public static readonly Vector3 WinViewRotation = new(0f, 110f, 0f);
+    public static readonly Vector3 WinView = At(-25.5f, 7.5f);
+    public static readonly Vector3 WinViewRotation = new(0f, 50f, 0f);
 
     // The work ending: he praises the player in the garden.
     public static readonly Vector3 PraiseSpot = At(14f, 10f);

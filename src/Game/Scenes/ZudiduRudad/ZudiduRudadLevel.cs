@@ -42,6 +42,8 @@ public sealed class ZudiduRudadLevel : IEpisodeLevel
     public IReadOnlyList<HideObject> HidingPlaces { get; private set; } = [];
     public SiteMovableProps.Result MovableProps { get; private set; } = null!;
     public SiteWork.Result Work { get; private set; } = null!;
+    public IReadOnlyList<TriggerCollectFreeObject> Tools { get; private set; } = [];
+    public ArrowActivatorPB Arrow { get; private set; } = null!;
     public BotAIController Worker { get; private set; } = null!;
     public SchoolHud Hud { get; private set; } = null!;
     public PlayerProgressBar WorkBar { get; private set; } = null!;
@@ -62,9 +64,11 @@ public sealed class ZudiduRudadLevel : IEpisodeLevel
         level.Pranks = SitePranks.Build(kit);
         level.MovableProps = SiteMovableProps.Build(kit);
         level.Work = SiteWork.Build(kit);
+        level.Tools = SiteTools.Build(kit);
         kit.BakeNavigation();
 
         level.BuildHub(rt, settings ?? new GlobalProjectSettings());
+        level.Arrow = SiteTools.Arrow(kit);
         level.Player = PlayerRig.Build(rt, new PlayerRigOptions
         {
             Position = PlayerStart,
