@@ -52,6 +52,7 @@ public sealed class ZudiduRudadLevel : IEpisodeLevel
     public SchoolServices Services { get; private set; } = null!;
     public SchoolGifts Gifts { get; private set; } = null!;
     public SchoolItemProgress ItemProgress { get; private set; } = null!;
+    public EpisodeMenus Menus { get; private set; } = null!;
     public EpisodeWindowTexts Texts => WindowTexts;
 
     /// <param name="settings">The project's settings; phone mode comes from there.</param>
@@ -87,6 +88,7 @@ public sealed class ZudiduRudadLevel : IEpisodeLevel
         level.Cutscenes = SiteCutscenes.Build(rt, level, gate);
         level.Services = SchoolServices.Build(rt, level);
         SiteAudio.Build(kit, level.Hub);
+        level.Menus = EpisodeMenus.Build(ui, level.Hud.Canvas.Transform, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!.settingWindow!, level.Hub);
         // Last: in phone mode it relabels every prompt the scene has made.
         level.PhoneControls = SchoolPhoneControls.Build(rt, level);
         return level;
