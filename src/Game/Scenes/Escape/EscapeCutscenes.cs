@@ -25,17 +25,10 @@ public sealed class EscapeCutscenes
         var rt = kit.Runtime;
         var hud = level.Hud;
         var player = level.Player.HidePlayer;
-        var root = rt.CreateObject("Cutscenes").Transform;
-        T Part<T>(string name) where T : Behaviour, new() => rt.CreateObject(name, root).AddComponent<T>();
+        var parts = new CutsceneKit(rt, hud, player);
+        T Part<T>(string name) where T : Behaviour, new() => parts.Part<T>(name);
 
-        var opening = Part<CallingParentsCutScene>("Opening");
-        opening.cutBg = hud.CutBg;
-        opening.skipCutSceneButton = hud.SkipButton;
-        opening.onCutScene = true;
-        opening.playerPositionOne = OpeningView;
-        opening.playerRotationOne = OpeningViewRotation;
-        opening.playerPositionSecond = PlayerStart;
-        opening.playerRotationSecond = PlayerStartRotation;
+        var opening = parts.Opening<CallingParentsCutScene>(OpeningView, OpeningViewRotation, PlayerStart, PlayerStartRotation);
         opening.prisonDoor = PrisonDoor(kit);
 
         var fail = Part<EscapeFailCutScene>("Fail");
@@ -43,18 +36,8 @@ public sealed class EscapeCutscenes
         fail.cutBg = hud.CutBg;
         fail.escapeController = level.Stages.Controller;
 
-        var win = Part<WinCutSceneEscape>("Win");
-        Ending(win, hud.AddCaption("Win Caption", WinCaption), WinView, WinViewRotation);
-        var outEnding = Part<OutCutScene>("Out");
-        Ending(outEnding, hud.AddCaption("Out Caption", OutCaption), OutView, OutViewRotation);
-        void Ending(EndingSequence e, UIDialogueText caption, Vector3 view, Vector3 viewRotation)
-        {
-            e.hidePlayer = player;
-            e.cutBg = hud.CutBg;
-            e.text = caption;
-            e.playerPositionOne = view;
-            e.playerRotationOne = viewRotation;
-        }
+        var win = parts.Ending<WinCutSceneEscape>("Win", hud.AddCaption("Win Caption", WinCaption), WinView, WinViewRotation);
+        var outEnding = parts.Ending<OutCutScene>("Out", hud.AddCaption("Out Caption", OutCaption), OutView, OutViewRotation);
 
         var controller = Part<SceneEscapeCutsceneController>("Cutscene Controller");
         controller.firstCutscene = opening;

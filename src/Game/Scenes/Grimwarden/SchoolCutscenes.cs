@@ -29,17 +29,11 @@ public sealed class SchoolCutscenes
     {
         var hud = level.Hud;
         var player = level.Player.HidePlayer;
-        var root = rt.CreateObject("Cutscenes").Transform;
-        T Part<T>(string name) where T : Behaviour, new() => rt.CreateObject(name, root).AddComponent<T>();
+        var parts = new CutsceneKit(rt, hud, player);
+        var root = parts.Root;
+        T Part<T>(string name) where T : Behaviour, new() => parts.Part<T>(name);
 
-        var opening = Part<FirstCutscene>("Opening");
-        opening.cutBg = hud.CutBg;
-        opening.skipCutSceneButton = hud.SkipButton;
-        opening.onCutScene = true;
-        opening.playerPositionOne = OpeningView;
-        opening.playerRotationOne = OpeningViewRotation;
-        opening.playerPositionSecond = PlayerStart;
-        opening.playerRotationSecond = PlayerStartRotation;
+        var opening = parts.Opening<FirstCutscene>(OpeningView, OpeningViewRotation, PlayerStart, PlayerStartRotation);
 
         var tutorial = Part<TutorialCutScene>("Tutorial Cutscene");
         tutorial.cutBg = hud.CutBg;
@@ -61,18 +55,8 @@ public sealed class SchoolCutscenes
         fail.playerRotationThree = TutorialResumeRotation;
         hud.AddSubtitle(director.soundController!.cutSceneSound!, SchoolCutscenesDirector.ScoldingLine);
 
-        var win = Part<WinCutScene>("Win");
-        Ending(win, hud.Caption, WinView, WinViewRotation);
-        var outEnding = Part<OutCutScene>("Out");
-        Ending(outEnding, hud.AddCaption("Out Caption", OutCaption), AngryView, AngryViewRotation);
-        void Ending(EndingSequence e, UIDialogueText caption, Vector3 view, Vector3 viewRotation)
-        {
-            e.hidePlayer = player;
-            e.cutBg = hud.CutBg;
-            e.text = caption;
-            e.playerPositionOne = view;
-            e.playerRotationOne = viewRotation;
-        }
+        var win = parts.Ending<WinCutScene>("Win", hud.Caption, WinView, WinViewRotation);
+        var outEnding = parts.Ending<OutCutScene>("Out", hud.AddCaption("Out Caption", OutCaption), AngryView, AngryViewRotation);
 
         var controller = Part<SceneGrimwardenCutsceneController>("Cutscene Controller");
         controller.firstCutscene = opening;

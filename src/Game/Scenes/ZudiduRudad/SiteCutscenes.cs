@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mischief.Engine;
 using static Mischief.Game.ZudiduRudadLayout;
 
@@ -25,17 +24,10 @@ public sealed class SiteCutscenes
     {
         var hud = level.Hud;
         var player = level.Player.HidePlayer;
-        var root = rt.CreateObject("Cutscenes").Transform;
-        T Part<T>(string name) where T : Behaviour, new() => rt.CreateObject(name, root).AddComponent<T>();
+        var parts = new CutsceneKit(rt, hud, player);
+        T Part<T>(string name) where T : Behaviour, new() => parts.Part<T>(name);
 
-        var opening = Part<PointingCutScene>("Opening");
-        opening.cutBg = hud.CutBg;
-        opening.skipCutSceneButton = hud.SkipButton;
-        opening.onCutScene = true;
-        opening.playerPositionOne = OpeningView;
-        opening.playerRotationOne = OpeningViewRotation;
-        opening.playerPositionSecond = PlayerStart;
-        opening.playerRotationSecond = PlayerStartRotation;
+        var opening = parts.Opening<PointingCutScene>(OpeningView, OpeningViewRotation, PlayerStart, PlayerStartRotation);
 
         // The foreman: in a white shirt and a white helmet, out of sight until a caught player is brought to him.
         var director = SchoolCutscenesDirector.Build(rt, DirectorSpot, DirectorYaw, new HumanoidLook
@@ -55,21 +47,11 @@ public sealed class SiteCutscenes
         fail.playerPositionOne = FailView;
         fail.playerRotationOne = FailViewRotation;
 
-        var win = Part<WinCutSceneZudiduRudad>("Win");
-        Ending(win, hud.Caption, WinView, WinViewRotation);
+        var win = parts.Ending<WinCutSceneZudiduRudad>("Win", hud.Caption, WinView, WinViewRotation);
         win.doorLeft = gate.GateLeft;
         win.doorRight = gate.GateRight;
         win.doorRotationY = GateOpenAngle;
-        var work = Part<WorkWinCutSceneZudiduRudad>("Work Win");
-        Ending(work, hud.AddCaption("Work Caption", WorkCaption), PraiseView, PraiseViewRotation);
-        void Ending(EndingSequence e, UIDialogueText caption, Vector3 view, Vector3 viewRotation)
-        {
-            e.hidePlayer = player;
-            e.cutBg = hud.CutBg;
-            e.text = caption;
-            e.playerPositionOne = view;
-            e.playerRotationOne = viewRotation;
-        }
+        var work = parts.Ending<WorkWinCutSceneZudiduRudad>("Work Win", hud.AddCaption("Work Caption", WorkCaption), PraiseView, PraiseViewRotation);
 
         var controller = Part<ScenePublicWorkCutsceneController>("Cutscene Controller");
         controller.pointingCutScene = opening;
