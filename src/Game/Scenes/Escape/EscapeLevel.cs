@@ -124,18 +124,9 @@ public sealed class EscapeLevel : IEpisodeLevel
 
     void BuildHub(Runtime rt, GlobalProjectSettings settings)
     {
-        var go = rt.CreateObject("GameManager");
-        Hub = go.AddComponent<GameManager>();
-        Hub.EpisodeName = Episode;
-        Hub.IsTutorialScene = false;
-        Hub.GlobalProjectSettings = settings;
-        Hub.Data = go.AddComponent<Data>();
-        Hub.EventManager = go.AddComponent<EventManager>();
-        Hub.SoundManager = go.AddComponent<SoundManager>();
-        Hub.MenuSwitcher = go.AddComponent<MenuSwitcher>();
+        Hub = EpisodeHub.Build(rt, Episode, tutorialScene: false, settings);
         // Every catch here offers the revive.
-        Hub.MenuSwitcher.isEscapeScene = true;
-        EpisodeTexts.Build(rt, Hub);
+        Hub.MenuSwitcher!.isEscapeScene = true;
     }
 
     void Wire()

@@ -97,17 +97,8 @@ public sealed class GrimwardenLevel : IEpisodeLevel
 
     void BuildHub(Runtime rt, GlobalProjectSettings settings)
     {
-        var go = rt.CreateObject("GameManager");
-        Hub = go.AddComponent<GameManager>();
-        Hub.EpisodeName = Episode;
-        Hub.IsTutorialScene = true;
+        Hub = EpisodeHub.Build(rt, Episode, tutorialScene: true, settings);
         Hub.winCount = WinCount;
-        Hub.GlobalProjectSettings = settings;
-        Hub.Data = go.AddComponent<Data>();
-        Hub.EventManager = go.AddComponent<EventManager>();
-        Hub.SoundManager = go.AddComponent<SoundManager>();
-        Hub.MenuSwitcher = go.AddComponent<MenuSwitcher>();
-        EpisodeTexts.Build(rt, Hub);
         Hub.activObjects.AddRange(Pranks);
     }
 

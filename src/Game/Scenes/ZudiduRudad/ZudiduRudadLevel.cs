@@ -96,18 +96,9 @@ public sealed class ZudiduRudadLevel : IEpisodeLevel
 
     void BuildHub(Runtime rt, GlobalProjectSettings settings)
     {
-        var go = rt.CreateObject("GameManager");
-        Hub = go.AddComponent<GameManager>();
-        Hub.EpisodeName = Episode;
-        Hub.IsTutorialScene = false;
+        Hub = EpisodeHub.Build(rt, Episode, tutorialScene: false, settings);
         Hub.winCount = WinCount;
-        Hub.GlobalProjectSettings = settings;
-        Hub.Data = go.AddComponent<Data>();
-        Hub.EventManager = go.AddComponent<EventManager>();
-        Hub.SoundManager = go.AddComponent<SoundManager>();
-        Hub.MenuSwitcher = go.AddComponent<MenuSwitcher>();
-        Hub.MenuSwitcher.isZudiduRudaDcene = true;
-        EpisodeTexts.Build(rt, Hub);
+        Hub.MenuSwitcher!.isZudiduRudaDcene = true;
         Hub.activObjects.AddRange(Pranks);
     }
 
