@@ -162,24 +162,7 @@ public static class HeldGunsBuilder
     {
         var go = rt.CreateTemplate("Pop");
         go.Transform.SetParent(bubble.Transform, false);
-        var fx = go.AddComponent<ParticleSystem>();
-        var drop = new Color(0.8f, 0.95f, 1f, 0.9f);
-        fx.PlayOnAwake = true;
-        fx.Looping = false;
-        fx.Duration = 1f;
-        fx.EmissionRate = 0f;
-        fx.Bursts = [new ParticleBurst(0f, 30)];
-        fx.StartColor = drop;
-        fx.ColorOverLifetimeStart = drop;
-        fx.ColorOverLifetimeEnd = drop with { A = 0f };
-        fx.StartSize = 0.06f;
-        fx.EndSizeMultiplier = 0.3f;
-        fx.Shape = ParticleShape.Sphere;
-        fx.ShapeRadius = 0.3f;
-        fx.StartSpeed = 2f;
-        fx.StartLifetime = 0.6f;
-        fx.GravityModifier = 0.5f;
-        fx.SimulationSpace = ParticleSimulationSpace.World;
+        new BurstEffect(new Color(0.8f, 0.95f, 1f, 0.9f), Count: 30, Duration: 1f, Size: 0.06f, EndSize: 0.3f, Lifetime: 0.6f, Speed: 2f, Gravity: 0.5f, Radius: 0.3f).AddTo(go);
         go.SetActive(false);
         return go;
     }

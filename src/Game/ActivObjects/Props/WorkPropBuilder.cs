@@ -111,23 +111,7 @@ public static class WorkPropBuilder
     static GameObject SoilPuff(Runtime rt)
     {
         var template = rt.CreateTemplate("DigFx");
-        var fx = template.AddComponent<ParticleSystem>();
-        fx.PlayOnAwake = true;
-        fx.Looping = false;
-        fx.Duration = 0.5f;
-        fx.EmissionRate = 0f;
-        fx.Bursts = [new ParticleBurst(0f, 30)];
-        fx.StartColor = Soil;
-        fx.ColorOverLifetimeStart = Soil;
-        fx.ColorOverLifetimeEnd = Soil with { A = 0f };
-        fx.StartSize = 0.09f;
-        fx.EndSizeMultiplier = 0.5f;
-        fx.StartLifetime = 0.9f;
-        fx.StartSpeed = 2.2f;
-        fx.GravityModifier = 0.9f;
-        fx.Shape = ParticleShape.Sphere;
-        fx.ShapeRadius = 0.25f;
-        fx.SimulationSpace = ParticleSimulationSpace.World;
+        new BurstEffect(Soil, Count: 30, Duration: 0.5f, Size: 0.09f, EndSize: 0.5f, Lifetime: 0.9f, Speed: 2.2f, Gravity: 0.9f, Radius: 0.25f).AddTo(template);
         return template;
     }
 

@@ -163,23 +163,7 @@ public static class MessItemsKit
     static GameObject SplashEffect(Runtime rt)
     {
         var go = rt.CreateTemplate("Glue Splash");
-        var fx = go.AddComponent<ParticleSystem>();
-        fx.PlayOnAwake = true;
-        fx.Looping = false;
-        fx.Duration = 0.6f;
-        fx.EmissionRate = 0f;
-        fx.Bursts = [new ParticleBurst(0f, 45)];
-        fx.StartColor = Glue;
-        fx.ColorOverLifetimeStart = Glue;
-        fx.ColorOverLifetimeEnd = Glue with { A = 0f };
-        fx.StartSize = 0.09f;
-        fx.EndSizeMultiplier = 0.5f;
-        fx.StartLifetime = 0.8f;
-        fx.StartSpeed = 3f;
-        fx.GravityModifier = 0.8f;
-        fx.Shape = ParticleShape.Sphere;
-        fx.ShapeRadius = 0.1f;
-        fx.SimulationSpace = ParticleSimulationSpace.World;
+        new BurstEffect(Glue, Count: 45, Duration: 0.6f, Size: 0.09f, EndSize: 0.5f, Lifetime: 0.8f, Speed: 3f, Gravity: 0.8f, Radius: 0.1f).AddTo(go);
         return go;
     }
 
