@@ -183,6 +183,15 @@ public sealed class EscapePlayTests
         // The third room's door holds until a ball of each kind is in its goal; the gravity gun does it.
         Take(play, 3);
         Assert.Equal(GravityGunTemp, InHand(play));
+        // The gun's beam cannot carry the locked door off its doorway.
+        var ballDoor = play.Find<BallsCounter>().lockedDoor!;
+        play.AimAt(ballDoor.Transform.Position);
+        play.Host.Input.MouseDown();
+        play.Host.Step(3);
+        Assert.False(play.Find<GravityGunController>().capturedRigidbody.Exists());
+        play.Host.Input.MouseUp();
+        play.Host.Step();
+        Assert.True(ballDoor.doorRb!.IsKinematic);
         BringBalls(play);
         Reach(play, 10);
         Assert.False(Holds(play, GravityGunTemp));
