@@ -171,8 +171,10 @@ public sealed class EscapePlayTests
         Assert.Equal(SuperPistolTemp, InHand(play));
         Assert.False(play.WalkTo(EscapeLayout.Stages[8].Spot, seconds: 1f));
         Assert.Equal(8, Stages(play).currentStage);
-        // Still on his heels from the big room, the bot would catch him at the targets: let him, and start again here.
-        if (play.TeacherState is WantedState) RefuseRevive(play);
+        // Still on his heels from the big room, the bot catches him here unless he gives up first: then he starts again here.
+        if (play.TeacherState is WantedState && play.Until(() => play.Menus.reviveMenu!.ActiveSelf || play.TeacherState is not WantedState, 30f)
+            && play.Menus.reviveMenu!.ActiveSelf)
+            RefuseRevive(play);
         ShootTargets(play);
         // A fall into the pit after that puts him back at the checkpoint: the door stays loose, the pistol in hand.
         FallIntoThePit(play);
