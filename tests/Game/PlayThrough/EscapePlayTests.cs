@@ -194,6 +194,10 @@ public sealed class EscapePlayTests
         play.Host.Input.MouseUp();
         play.Host.Step();
         Assert.True(ballDoor.doorRb!.IsKinematic);
+        // Back into the pit behind him: his stage, set up again at this room's checkpoint, leaves him the gun.
+        FallIntoThePit(play);
+        Assert.Equal(9, Stages(play).currentStage);
+        Assert.Equal(GravityGunTemp, InHand(play));
         BringBalls(play);
         Reach(play, 10);
         Assert.False(Holds(play, GravityGunTemp));
