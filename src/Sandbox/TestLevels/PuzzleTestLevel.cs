@@ -59,30 +59,10 @@ public sealed class PuzzleTestLevel
 
     void BuildBoxes(Runtime rt)
     {
-        Boxes = rt.CreateObject("Box Counter").AddComponent<TargetBoxDoorCounter>();
-        Boxes.countText = PuzzleKit.Label(rt, null, "Box Count", V(9.9f, 2.6f, 1.5f), 90f, "");
-        Boxes.sucessfulSprite = PuzzleKit.Mark(rt, null, "Box Check", V(9.8f, 2.6f, 1.5f));
-        Boxes.lockedDoor = Door(rt, "Box Door", V(9.95f, 0f, -3f), 90f);
-        var boxes = new List<TargetBoxTrigger>();
-        for (int i = 0; i < 4; i++)
-        {
-            var at = V(9.6f, 0.8f + 0.7f * (i / 2), i % 2 == 0 ? 0.6f : 2.4f);
-            var go = rt.CreateObject("Target Box " + i);
-            go.Transform.Position = at;
-            // An open crate on the wall: its back and sides show, the opening faces the room.
-            Solid(rt, go.Transform, "back", PrimitiveKind.Box, V(0.05f, 0.5f, 0.5f), PropKit.Wood, V(0.25f, 0, 0));
-            Solid(rt, go.Transform, "top", PrimitiveKind.Box, V(0.5f, 0.04f, 0.5f), PropKit.Wood, V(0, 0.25f, 0));
-            Solid(rt, go.Transform, "bottom", PrimitiveKind.Box, V(0.5f, 0.04f, 0.5f), PropKit.Wood, V(0, -0.25f, 0));
-            var trigger = go.AddComponent<BoxCollider>();
-            trigger.Size = V(0.45f, 0.45f, 0.45f);
-            trigger.IsTrigger = true;
-            var box = go.AddComponent<TargetBoxTrigger>();
-            box.counter = Boxes;
-            box.sucsessfulSound = Sound(rt, go.Transform, "sucsessfulSound", PropSounds.Glass);
-            box.sucsessfulSprite = PuzzleKit.Mark(rt, go.Transform, "Box Tick " + i, at + V(-0.1f, 0, 0));
-            boxes.Add(box);
-        }
-        BoxTriggers = boxes;
+        var spots = Enumerable.Range(0, 4).Select(i => V(9.6f, 0.8f + 0.7f * (i / 2), i % 2 == 0 ? 0.6f : 2.4f)).ToList();
+        Boxes = PuzzleKit.TargetBoxes(rt, null, spots, 0f, Door(rt, "Box Door", V(9.95f, 0f, -3f), 90f),
+            PuzzleKit.Label(rt, null, "Box Count", V(9.9f, 2.6f, 1.5f), 90f, ""), PuzzleKit.Mark(rt, null, "Box Check", V(9.8f, 2.6f, 1.5f)));
+        BoxTriggers = rt.FindObjectsByType<TargetBoxTrigger>();
     }
 
     void BuildGoal(Runtime rt)

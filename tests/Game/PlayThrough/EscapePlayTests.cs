@@ -69,6 +69,27 @@ public sealed class EscapePlayTests
 
     static int InHand(SchoolPlay play) => play.Find<EquipmentHandler>().currentEquipItemID;
 
+    /// <summary>With the super pistol in hand: a short burst into each box in turn.</summary>
+    static void ShootBoxes(SchoolPlay play)
+    {
+        var counter = play.Find<TargetBoxDoorCounter>();
+        Assert.Equal("0/4", counter.countText!.Value);
+        Assert.True(play.WalkTo(At(15.5f, 49.5f), 0.6f), $"boxes not faced from {play.Player.Position}");
+        foreach (var box in play.Rt.FindObjectsByType<TargetBoxTrigger>())
+        {
+            play.AimAt(box.Transform.Position + new Vector3(0f, 0.1f, 0f));
+            play.Host.Input.MouseDown();
+            Assert.True(play.Until(() => box.isSucsessfull, 1f), $"box at {box.Transform.Position} missed");
+            play.Host.Input.MouseUp();
+            play.Host.Step();
+            Assert.True(box.sucsessfulSprite!.ActiveSelf);
+        }
+        Assert.Equal(4, counter.curentCount);
+        Assert.False(counter.countText.GameObject.ActiveSelf);
+        Assert.True(counter.sucessfulSprite!.ActiveSelf);
+        Assert.False(counter.lockedDoor!.doorRb!.IsKinematic);
+    }
+
     /// <summary>With the super pistol in hand, the trigger held: the view follows each target in turn until the last is down.</summary>
     static void ShootTargets(SchoolPlay play)
     {
@@ -165,16 +186,21 @@ public sealed class EscapePlayTests
 
         Reach(play, 5);
         Assert.True(Flat(BigRoomBot, play.Teacher.Transform.Position) < 0.3f);
-        for (int stage = 6; stage <= 8; stage++) Reach(play, stage, sprint: true);
-        // The second room's door holds until its targets are down; the super pistol taken there is in hand.
+        for (int stage = 6; stage <= 7; stage++) Reach(play, stage, sprint: true);
+        // The first room's door holds until its boxes are hit, the second room's until its targets are down: the
+        // super pistol taken in the first is in hand for both.
         Take(play, 2);
         Assert.Equal(SuperPistolTemp, InHand(play));
-        Assert.False(play.WalkTo(EscapeLayout.Stages[8].Spot, seconds: 1f));
-        Assert.Equal(8, Stages(play).currentStage);
+        Assert.False(play.WalkTo(EscapeLayout.Stages[7].Spot, seconds: 1f));
+        Assert.Equal(7, Stages(play).currentStage);
         // Still on his heels from the big room, the bot catches him here unless he gives up first: then he starts again here.
         if (play.TeacherState is WantedState && play.Until(() => play.Menus.reviveMenu!.ActiveSelf || play.TeacherState is not WantedState, 30f)
             && play.Menus.reviveMenu!.ActiveSelf)
             RefuseRevive(play);
+        ShootBoxes(play);
+        Reach(play, 8);
+        Assert.False(play.WalkTo(EscapeLayout.Stages[8].Spot, seconds: 1f));
+        Assert.Equal(8, Stages(play).currentStage);
         ShootTargets(play);
         // A fall into the pit after that puts him back at the checkpoint: the door stays loose, the pistol in hand.
         FallIntoThePit(play);

@@ -89,7 +89,7 @@ public static class EscapeLayout
     [
         (GravityGunTemp, At(3f, 3f)),
         (ScrewdriverId, At(3.5f, 22f)),
-        (SuperPistolTemp, At(11f, 40f)),
+        (SuperPistolTemp, At(11f, 49.5f)),
         (GravityGunTemp, At(17f, 28f)),
         (PrankBallTemp, At(11f, 16f)),
     ];
@@ -106,10 +106,16 @@ public static class EscapeLayout
     public static readonly Vector3 ExitDoor = At(HallBX, South);
 
     /// <summary>
-    /// The second hall's locked doors: the second room's south door opens for the targets sliding beside it,
-    /// shot with the super pistol; the third room's south door opens for the three balls brought into their
-    /// goals with the gravity gun. Each closes the way to the next checkpoint, which takes that room's item away.
+    /// The second hall's locked doors: the first room's south door opens for the four boxes beside it and the
+    /// second room's for the targets sliding beside it, both shot with the super pistol; the third room's south
+    /// door opens for the three balls brought into their goals with the gravity gun. Each closes the way to the
+    /// next checkpoint; the one after the pistol's puzzles takes it away, the one after the goals the gun.
     /// </summary>
+    public static readonly Vector3 BoxDoor = At(HallBX, HallBWalls[0]);
+    /// <summary>The boxes hang in two rows on the wall east of their door, their openings to the room.</summary>
+    public static readonly Vector3[] TargetBoxes =
+        [At(16.2f, HallBWalls[0] + 0.45f, 1f), At(17.8f, HallBWalls[0] + 0.45f, 1f), At(16.2f, HallBWalls[0] + 0.45f, 1.7f), At(17.8f, HallBWalls[0] + 0.45f, 1.7f)];
+    public static readonly Vector3 BoxCount = At(HallBX, HallBWalls[0] + 0.2f, 2.95f);
     public static readonly Vector3 TargetDoor = At(HallBX, HallBWalls[1]);
     public static readonly Vector3 BallDoor = At(HallBX, HallBWalls[2]);
     /// <summary>The targets slide along the wall west of their door, at eye height, from one end to the other.</summary>

@@ -5,15 +5,18 @@ using static Mischief.Game.EscapeLayout;
 namespace Mischief.Game;
 
 /// <summary>
-/// The second hall's locked doors and what opens them: three targets sliding one at a time beside the
-/// second room's south door, for the super pistol's darts, and in the third room a goal for each kind of
-/// ball, with the balls lying about for the gravity gun to bring in. The labels show what is left to do.
+/// The second hall's locked doors and what opens them: four boxes beside the first room's south door and
+/// three targets sliding one at a time beside the second room's, for the super pistol's darts, and in the
+/// third room a goal for each kind of ball, with the balls lying about for the gravity gun to bring in. The labels show what is left to do.
 /// </summary>
 public sealed class EscapePuzzles
 {
     static readonly Material BoardWhite = new(new Color(0.92f, 0.92f, 0.88f), "Target Board");
+    /// <summary>A little narrower than its doorway, so the leaf tipping over does not catch on the jambs.</summary>
+    const float LeafWidth = DoorWidth - 0.1f;
     static readonly string[] Kinds = ["BASKETBALL", "SOCCER BALL", "VOLLEYBALL"];
 
+    public TargetBoxDoorCounter Boxes { get; private init; } = null!;
     public TargetCounter Targets { get; private init; } = null!;
     public BallsCounter Balls { get; private init; } = null!;
     public IReadOnlyList<BallGoalTrigger> GoalZones { get; private init; } = [];
@@ -24,15 +27,20 @@ public sealed class EscapePuzzles
         var rt = kit.Runtime;
         var root = kit.Group("Puzzles", Vector3.Zero);
 
+        var boxes = PuzzleKit.TargetBoxes(rt, root, EscapeLayout.TargetBoxes, 90f,
+            PuzzleKit.Door(rt, root, "Box Door", BoxDoor, 0f, LeafWidth),
+            PuzzleKit.Label(rt, root, "Box Count", BoxCount, 180f, ""),
+            PuzzleKit.Mark(rt, root, "Box Check", BoxCount + new Vector3(0f, 0f, 0.1f)));
+
         var board = (TargetsFrom + TargetsTo) / 2 + new Vector3(0f, 0f, -0.09f);
         kit.Box("Target Board", root, board, new Vector3(TargetsTo.X - TargetsFrom.X + 0.9f, 0.9f, 0.03f), BoardWhite, solid: false);
         var targets = PuzzleKit.Targets(rt, root, TargetsFrom, TargetsTo, 3,
-            PuzzleKit.Door(rt, root, "Target Door", TargetDoor, 0f, DoorWidth),
+            PuzzleKit.Door(rt, root, "Target Door", TargetDoor, 0f, LeafWidth),
             PuzzleKit.Label(rt, root, "Target Count", TargetCount, 180f, ""),
             PuzzleKit.Mark(rt, root, "Target Check", TargetCount + new Vector3(1f, 0f, 0.1f)));
 
         var balls = rt.CreateObject("Balls Counter", root).AddComponent<BallsCounter>();
-        balls.lockedDoor = PuzzleKit.Door(rt, root, "Ball Door", BallDoor, 0f, DoorWidth);
+        balls.lockedDoor = PuzzleKit.Door(rt, root, "Ball Door", BallDoor, 0f, LeafWidth);
         var props = new MovablePropBuilder(rt, kit.Colors);
         var frames = new[] { kit.Colors.Red.Color, kit.Colors.Paper.Color, kit.Colors.Locker.Color };
         var zones = new List<BallGoalTrigger>();
@@ -54,7 +62,7 @@ public sealed class EscapePuzzles
             }
             ballProps.Add(props.Ball(spot, kind, root));
         }
-        return new EscapePuzzles { Targets = targets, Balls = balls, GoalZones = zones, BallProps = ballProps };
+        return new EscapePuzzles { Boxes = boxes, Targets = targets, Balls = balls, GoalZones = zones, BallProps = ballProps };
     }
 
     // The goal's frame, 2.5 wide and 1.1 deep, on the floor; it stands along one axis or the other.

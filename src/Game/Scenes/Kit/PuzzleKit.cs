@@ -7,7 +7,7 @@ namespace Mischief.Game;
 /// <summary>
 /// The pieces of the puzzles that open doors, for every level that has them: the door held shut until its
 /// puzzle is solved, the world labels and the check mark shown when it is, the sliding shooting targets
-/// with their counter, and the ball goals with their indicators.
+/// with their counter, the target boxes with theirs, and the ball goals with their indicators.
 /// </summary>
 public static class PuzzleKit
 {
@@ -17,18 +17,23 @@ public static class PuzzleKit
     static readonly Color Net = new(0.85f, 0.85f, 0.85f, 0.5f);
 
     /// <summary>
-    /// A door leaf standing in a doorway, turned by <paramref name="yaw"/>: held still until its puzzle lets it
-    /// loose, then shoved aside as the player walks into it. Its body is on the layer the player shoves; its
-    /// panel is not, so the gravity gun, which grabs by the collider it aims at, cannot carry a locked door off.
+    /// A door leaf standing in the doorway of a wall along x or z, turned by <paramref name="yaw"/>: held still
+    /// until its puzzle lets it loose, then pushed over as the player walks into it. Its body is on the layer
+    /// the player shoves; its panel is not, so the gravity gun, which grabs by the collider it aims at, cannot
+    /// carry a locked door off.
     /// </summary>
     public static LockedDoor Door(Runtime rt, Transform? parent, string name, Vector3 floorPoint, float yaw, float width)
     {
         var go = rt.CreateObject(name, parent);
         go.Transform.Position = floorPoint + new Vector3(0f, 1.23f, 0f);
-        go.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
+        var turn = MathX.Euler(0f, yaw, 0f);
+        go.Transform.Rotation = turn;
         var body = HeldBody(go, 3f);
-        // Upright: without a hinge the loose leaf would topple; it slides where the player pushes it.
-        body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+        // Without a hinge a loose leaf shoved upright ahead of the player jams the next doorway in line: this
+        // one may only tip over straight through its doorway and lie flat there, low enough to walk over.
+        bool alongX = MathF.Abs(Vector3.Transform(Vector3.UnitX, turn).X) > 0.5f;
+        body.Constraints = RigidbodyConstraints.FreezeRotationY
+            | (alongX ? RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotationZ : RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX);
         body.Drag = 3f;
         rt.Physics.SetLayer(go, "MoveObject");
         var panel = Solid(rt, go.Transform, "panel", PrimitiveKind.Box, new Vector3(width, 2.42f, 0.08f), DoorColour, Vector3.Zero);
@@ -102,6 +107,37 @@ public static class PuzzleKit
             counter.targets.Add(target);
         }
         counter.targets[0].GameObject.SetActive(true);
+        return counter;
+    }
+
+    /// <summary>
+    /// Open crates hung at <paramref name="spots"/>, their openings along -x before the turn by <paramref name="yaw"/>:
+    /// each counts once when a projectile flies in and shows its tick; the counter writes its label and opens the
+    /// door at its quota.
+    /// </summary>
+    public static TargetBoxDoorCounter TargetBoxes(Runtime rt, Transform? parent, IReadOnlyList<Vector3> spots, float yaw, LockedDoor door, Text label, GameObject check)
+    {
+        var counter = rt.CreateObject("Box Counter", parent).AddComponent<TargetBoxDoorCounter>();
+        counter.countText = label;
+        counter.sucessfulSprite = check;
+        counter.lockedDoor = door;
+        for (int i = 0; i < spots.Count; i++)
+        {
+            var go = rt.CreateObject("Target Box " + i, parent);
+            go.Transform.Position = spots[i];
+            go.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
+            // Its back and sides show, the opening faces the room.
+            Solid(rt, go.Transform, "back", PrimitiveKind.Box, new Vector3(0.05f, 0.5f, 0.5f), Wood, new Vector3(0.25f, 0f, 0f));
+            Solid(rt, go.Transform, "top", PrimitiveKind.Box, new Vector3(0.5f, 0.04f, 0.5f), Wood, new Vector3(0f, 0.25f, 0f));
+            Solid(rt, go.Transform, "bottom", PrimitiveKind.Box, new Vector3(0.5f, 0.04f, 0.5f), Wood, new Vector3(0f, -0.25f, 0f));
+            var trigger = go.AddComponent<BoxCollider>();
+            trigger.Size = new Vector3(0.45f, 0.45f, 0.45f);
+            trigger.IsTrigger = true;
+            var box = go.AddComponent<TargetBoxTrigger>();
+            box.counter = counter;
+            box.sucsessfulSound = Sound(rt, go.Transform, "sucsessfulSound", PropSounds.Glass);
+            box.sucsessfulSprite = Mark(rt, go.Transform, "Box Tick " + i, go.Transform.TransformPoint(new Vector3(-0.1f, 0f, 0f)));
+        }
         return counter;
     }
 
