@@ -245,6 +245,19 @@ public sealed class EscapePlayTests
     }
 
     [Fact]
+    public void A_ball_flung_hard_at_the_outer_wall_stays_in_its_room()
+    {
+        using var play = Start();
+        // As the gravity gun lets go of it after a quick turn.
+        var ball = play.Rt.FindObjectsByType<MovingBall>().Single(b => b.ID == 0).GetComponent<Rigidbody>()!;
+        ball.IsKinematic = false;
+        ball.Velocity = new Vector3(60f, 2f, 0f);
+        play.Seconds(1f);
+        Assert.InRange(ball.Position.X, HallBWest, HallBEast);
+        Assert.True(ball.Position.Y > -0.1f, $"ball fell to {ball.Position}");
+    }
+
+    [Fact]
     public void A_catch_in_the_laser_room_with_the_revive_refused_resumes_at_its_checkpoint_with_the_room_set_up_again()
     {
         using var play = Start();

@@ -60,7 +60,11 @@ public sealed class EscapePuzzles
                 case 1: balls.soccerIndicator = indicator; balls.maxSoccerCount = 1; break;
                 default: balls.volleyIndicator = indicator; balls.maxVolleyCount = 1; break;
             }
-            ballProps.Add(props.Ball(spot, kind, root));
+            var ball = props.Ball(spot, kind, root);
+            // A ball flung by a quick turn keeps the gun's speed after the drop: swept, it never passes through
+            // the outer walls and leaves the puzzle short of a ball for good.
+            ball.rb!.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+            ballProps.Add(ball);
         }
         return new EscapePuzzles { Boxes = boxes, Targets = targets, Balls = balls, GoalZones = zones, BallProps = ballProps };
     }
