@@ -193,7 +193,7 @@ public sealed class EscapePlayTests
         Assert.Equal(SuperPistolTemp, InHand(play));
         Assert.False(play.WalkTo(EscapeLayout.Stages[7].Spot, seconds: 1f));
         Assert.Equal(7, Stages(play).currentStage);
-        // Still on his heels from the big room, the bot catches him here unless he gives up first: then he starts again here.
+        // Still on his heels from the big room, the bot may catch him here: he refuses the revive and starts again at this checkpoint.
         if (play.TeacherState is WantedState && play.Until(() => play.Menus.reviveMenu!.ActiveSelf || play.TeacherState is not WantedState, 30f)
             && play.Menus.reviveMenu!.ActiveSelf)
             RefuseRevive(play);
