@@ -89,7 +89,7 @@ public static class EscapeLayout
     [
         (GravityGunTemp, At(3f, 3f)),
         (ScrewdriverId, At(3.5f, 22f)),
-        (SuperPistolTemp, At(11f, 40f)),
+        (SuperPistolTemp, At(11f, 49.5f)),
         (GravityGunTemp, At(17f, 28f)),
         (PrankBallTemp, At(11f, 16f)),
     ];
@@ -104,6 +104,30 @@ public static class EscapeLayout
     public static readonly Vector3 LockZone = At(HallAX, 41f, 1f);
     public static readonly Vector3 ExitZone = At(HallBX, -3f, 1.2f);
     public static readonly Vector3 ExitDoor = At(HallBX, South);
+
+    /// <summary>
+    /// The second hall's locked doors: the first room's south door opens for the four boxes beside it and the
+    /// second room's for the targets sliding beside it, both shot with the super pistol; the third room's south
+    /// door opens for the three balls brought into their goals with the gravity gun. Each closes the way to the
+    /// next checkpoint; the one after the pistol's puzzles takes it away, the one after the goals the gun.
+    /// </summary>
+    public static readonly Vector3 BoxDoor = At(HallBX, HallBWalls[0]);
+    /// <summary>The boxes hang in two rows on the wall east of their door, their openings to the room.</summary>
+    public static readonly Vector3[] TargetBoxes =
+        [At(16.2f, HallBWalls[0] + 0.45f, 1f), At(17.8f, HallBWalls[0] + 0.45f, 1f), At(16.2f, HallBWalls[0] + 0.45f, 1.7f), At(17.8f, HallBWalls[0] + 0.45f, 1.7f)];
+    public static readonly Vector3 BoxCount = At(HallBX, HallBWalls[0] + 0.2f, 2.95f);
+    public static readonly Vector3 TargetDoor = At(HallBX, HallBWalls[1]);
+    public static readonly Vector3 BallDoor = At(HallBX, HallBWalls[2]);
+    /// <summary>The targets slide along the wall west of their door, at eye height, from one end to the other.</summary>
+    public static readonly Vector3 TargetsFrom = At(9.9f, HallBWalls[1] + 0.27f, 1.5f), TargetsTo = At(12.3f, HallBWalls[1] + 0.27f, 1.5f);
+    public static readonly Vector3 TargetCount = At(HallBX, HallBWalls[1] + 0.2f, 2.95f);
+    /// <summary>The goals of the third room, each with its ball: kind, goal's floor point and turn (its mouth along the turned +x), ball's spot.</summary>
+    public static readonly (int Ball, Vector3 Goal, float Yaw, Vector3 BallSpot)[] Goals =
+    [
+        (0, At(17f, HallBWalls[2] + 0.85f), -90f, At(11.5f, 31f)),
+        (1, At(11f, HallBWalls[2] + 0.85f), -90f, At(17.5f, 31.5f)),
+        (2, At(HallBWest + 0.85f, 26.5f), 0f, At(18f, 25.5f)),
+    ];
 
     /// <summary>The pit in the second hall's second room, off the way along its west side.</summary>
     public static readonly Vector3 Pit = At(17f, 38f);

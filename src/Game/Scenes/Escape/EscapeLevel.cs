@@ -6,7 +6,7 @@ namespace Mischief.Game;
 
 /// <summary>
 /// The Escape episode's scene: the chain of rooms, the stages with their checkpoints, aggression points,
-/// teacher doors and siren, the temporary items, the vent, the safe with its code pad and the key, the
+/// teacher doors and siren, the temporary items, the second hall's locked doors with their targets and ball goals, the vent, the safe with its code pad and the key, the
 /// big room's lock and the exit; the hub with its managers, the player and the bot, the HUD and the
 /// windows, and the cutscenes.
 /// </summary>
@@ -43,6 +43,7 @@ public sealed class EscapeLevel : IEpisodeLevel
     public IReadOnlyList<HideObject> HidingPlaces { get; private set; } = [];
     public EscapeStages Stages { get; private set; } = null!;
     public EscapePickups Pickups { get; private set; } = null!;
+    public EscapePuzzles Puzzles { get; private set; } = null!;
     public EscapeSafe Safe { get; private set; } = null!;
     public IReadOnlyList<MoveObject> MovableProps { get; private set; } = [];
     public HoleTrigger Pit { get; private set; } = null!;
@@ -66,6 +67,7 @@ public sealed class EscapeLevel : IEpisodeLevel
         EscapeShell.Build(kit, new Walls(kit, 0f, WallHeight));
         level.Stages = EscapeStages.Build(kit);
         level.Pickups = EscapePickups.Build(kit);
+        level.Puzzles = EscapePuzzles.Build(kit);
         level.HidingPlaces = EscapeRooms.HidingPlaces(kit, furniture);
         level.MovableProps = EscapeRooms.MovableProps(kit, furniture);
         level.Pit = EscapeRooms.Pit(kit);
