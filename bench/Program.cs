@@ -9,7 +9,7 @@ namespace Mischief.Bench;
 /// loop and its services. "soak [minutes] [seed]": every episode played under random input.
 /// "saves [kills]": a writer process killed in the middle of its saves. "render [frames]": the busiest
 /// scene drawn in the window beside a bare raylib loop (needs a display). "allocs [frames]": what a frame of
-/// play in the school allocates, by type.
+/// play in the school allocates, by type. "load [repeats]": the school's first load in the process and again.
 /// </summary>
 public static class Program
 {
@@ -24,6 +24,7 @@ public static class Program
             SaveKills.WriterMode => SaveKills.Writer(rest),
             "render" => RenderBench.Run(rest),
             "allocs" => AllocationBench.Run(rest),
+            "load" => LoadBench.Run(rest),
             _ => Engine(args),
         };
     }

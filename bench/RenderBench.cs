@@ -23,35 +23,40 @@ internal static class RenderBench
     {
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
         int episode = BuildList.SchoolIndex;
-        var headless = Headless(episode, frames);
         if (!DesktopWindow.Open(Width, Height, "Mischief bench")) return DesktopWindow.NoWindowExitCode;
         SetExitKey(KeyboardKey.Null);
         var figures = new List<(string Name, string Value, string Bar)>();
-        try { Window(episode, frames, headless, figures); }
+        try { Window(episode, frames, figures); }
         finally { CloseWindow(); }
-        Console.WriteLine($"Mischief render bench: {Width}x{Height}, {frames} measured frames, renderer {Renderer()}");
+        Headless(episode, frames, figures);
+        Console.WriteLine($"Mischief render bench: {Width}x{Height}, {frames} measured frames, renderer {Renderer()}, {Load()}");
         foreach (var (name, value, bar) in figures) Console.WriteLine($"{name,-58} {value,14}   {bar}");
         return 0;
     }
 
     static string Renderer() => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? $"on DISPLAY {d}" : "?";
 
-    sealed record HeadlessFigures(double MedianStepMs, double MeanStepMs, double BytesPerFrame, double LoadMs);
+    /// <summary>The machine's load averages: other work slows a software renderer, so the figures come with it.</summary>
+    static string Load()
+    {
+        try { return "load average " + string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) + $" on {Environment.ProcessorCount} cores"; }
+        catch (IOException) { return $"{Environment.ProcessorCount} cores"; }
+    }
 
     /// <summary>The game step alone: the same episode on the headless host, the player walking and turning.</summary>
-    static HeadlessFigures Headless(int episode, int frames)
+    static void Headless(int episode, int frames, List<(string, string, string)> figures)
     {
         using var host = new HeadlessHost(new RuntimeOptions { RethrowExceptions = false });
         Install(host.Runtime);
         host.LoadScene(BuildList.TitleIndex);
         host.Step();
+        SeenTutorial();
         var load = Stopwatch.StartNew();
         host.LoadScene(episode);
         host.Step();
         load.Stop();
-        // Past the opening and its controls window.
-        host.Input.Tap(KeyCode.Space);
-        host.Step(300);
+        StepIntoPlay(host.Runtime, down => { if (down) host.Input.Press(KeyCode.Space); else host.Input.Release(KeyCode.Space); });
+        host.Step(60);
         var times = new double[frames];
         host.Input.Press(KeyCode.W);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -63,8 +68,10 @@ internal static class RenderBench
             times[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Array.Sort(times);
-        return new HeadlessFigures(times[frames / 2], times.Average(), allocated / (double)frames, load.Elapsed.TotalMilliseconds);
+        figures.Add(("episode load: headless, again in the process", $"{load.Elapsed.TotalMilliseconds:F0} ms", "bar < 1000 ms"));
+        figures.Add(("headless game step, median", $"{Median(times):F3} ms", "bar <= 1.5 ms"));
+        figures.Add(("headless game step, mean", $"{times.Average():F3} ms", ""));
+        figures.Add(("allocated per frame in play, headless", $"{allocated / (double)frames:F0} B", "bar < 1024 B"));
     }
 
     static void Install(Runtime rt)
@@ -73,32 +80,128 @@ internal static class RenderBench
         BuildList.Register(rt.Scenes, new GlobalProjectSettings());
     }
 
-    static void Window(int episode, int frames, HeadlessFigures headless, List<(string, string, string)> figures)
+    /// <summary>The controls window seen before, so that once the opening is over the frames measured are frames of play.</summary>
+    static void SeenTutorial() => GameManager.Instance!.Data!.CompleteTutorialGrimwardenScene();
+
+    /// <summary>
+    /// Steps through the controls window (Space) and the opening until the play's HUD is up, in game time steps of
+    /// 0.02 s whatever the wall clock says, so a slow machine gets there in the same number of frames.
+    /// </summary>
+    static void StepIntoPlay(Runtime rt, Action<bool> space)
+    {
+        for (int i = 0; i < 5000; i++)
+        {
+            if (GameManager.Instance?.MenuSwitcher?.gamePlayMenu is { ActiveInHierarchy: true } && i > 30) break;
+            space(i % 20 == 10);
+            rt.Step(GameTime.FixedStepTicks);
+        }
+        space(false);
+        if (GameManager.Instance?.MenuSwitcher?.gamePlayMenu is not { ActiveInHierarchy: true })
+            throw new InvalidOperationException("The school's play never started: the frames measured would not be frames of play.");
+    }
+
+    static void Window(int episode, int frames, List<(string, string, string)> figures)
     {
         using var backend = new RaylibRenderBackend();
         var input = new RaylibInputSource();
-        var playing = new PlayingInput(input);
-        var audio = new RaylibAudioBackend();
-        using var rt = new Runtime(new RuntimeOptions
-        {
-            RenderBackend = backend,
-            InputSource = playing,
-            AudioBackend = audio,
-            PreferencesFolder = Path.Combine(Path.GetTempPath(), "mischief-bench", Guid.NewGuid().ToString("N")),
-        });
-        Install(rt);
-        rt.Scenes.LoadNow(BuildList.TitleIndex);
         var clock = new StopwatchFrameClock();
-        rt.Step(clock.NextFrameTicks());
-
-        var load = Stopwatch.StartNew();
-        rt.Scenes.LoadNow(episode);
-        double buildMs = load.Elapsed.TotalMilliseconds;
-        rt.Step(clock.NextFrameTicks());
-        load.Stop();
-        for (int i = 0; i < 240; i++) { rt.Step(clock.NextFrameTicks()); input.Apply(rt.Input); }
+        // As the player meets it: the first episode of the process, the code not run before. Then again, with a
+        // runtime of its own so the play measured is a first play.
+        (double Build, double FirstFrame) cold, warm;
+        using (var first = OpenTitle(backend, new PlayingInput(input), clock)) cold = TimedLoad(first, clock, episode);
+        var playing = new PlayingInput(input);
+        using var rt = OpenTitle(backend, playing, clock);
+        warm = TimedLoad(rt, clock, episode);
+        StepIntoPlay(rt, down => playing.Space = down);
+        for (int i = 0; i < 60; i++) Frame(rt, clock, input);
+        Shot(backend, "still");
+        figures.Add(("episode load, first in the process: scene built", $"{cold.Build:F0} ms", ""));
+        figures.Add(("episode load, first in the process: and first frame drawn", $"{cold.FirstFrame:F0} ms", "bar < 1000 ms"));
+        figures.Add(("episode load again: scene built", $"{warm.Build:F0} ms", ""));
+        figures.Add(("episode load again: and first frame drawn", $"{warm.FirstFrame:F0} ms", "bar < 1000 ms"));
+        Still(rt, clock, input, backend, frames, figures);
         playing.Walking = true;
+        Walking(rt, clock, input, backend, frames, figures);
+    }
 
+    static void Frame(Runtime rt, StopwatchFrameClock clock, RaylibInputSource input)
+    {
+        rt.Step(clock.NextFrameTicks());
+        input.Apply(rt.Input);
+    }
+
+    /// <summary>With BENCH_SHOTS set to a folder, the next frame is saved there: a look at what was measured.</summary>
+    static void Shot(RaylibRenderBackend backend, string name)
+    {
+        if (Environment.GetEnvironmentVariable("BENCH_SHOTS") is { Length: > 0 } folder) backend.ScreenshotPath = Path.Combine(folder, name + ".png");
+    }
+
+    /// <summary>
+    /// The player standing at the start of play: the renderer and the bare loops draw the same view in alternating
+    /// rounds, so a busy machine weighs on all of them alike. Every frame waits for the GL to finish before it
+    /// counts as done, so none of them leaves its drawing to be paid in the next one's time.
+    /// </summary>
+    static void Still(Runtime rt, StopwatchFrameClock clock, RaylibInputSource input, RaylibRenderBackend backend, int frames, List<(string, string, string)> figures)
+    {
+        backend.RecordDraws = true;
+        Frame(rt, clock, input);
+        backend.RecordDraws = false;
+        var drawn = backend.Drawn.ToArray();
+        var view = backend.LastView;
+        var material = LoadMaterialDefault();
+        material.Shader = backend.LitShader;
+        const int rounds = 9;
+        int block = Math.Max(10, frames / rounds / 2);
+        var game = new double[rounds];
+        var renderer = new double[rounds];
+        var rendererUi = new double[rounds];
+        var bare = new double[rounds];
+        var clear = new double[rounds];
+        backend.AfterPresent = Gl.Finish;
+        for (int k = 0; k < rounds; k++)
+        {
+            long t = Stopwatch.GetTimestamp();
+            long drawing = 0;
+            for (int i = 0; i < block; i++)
+            {
+                Frame(rt, clock, input);
+                drawing += backend.LastCost.Total;
+            }
+            game[k] = Stopwatch.GetElapsedTime(t).TotalMilliseconds / block;
+            rendererUi[k] = drawing * 1000.0 / Stopwatch.Frequency / block;
+
+            backend.SkipScreenUi = true;
+            drawing = 0;
+            for (int i = 0; i < block; i++)
+            {
+                Frame(rt, clock, input);
+                drawing += backend.LastCost.Total;
+            }
+            backend.SkipScreenUi = false;
+            renderer[k] = drawing * 1000.0 / Stopwatch.Frequency / block;
+
+            t = Stopwatch.GetTimestamp();
+            for (int i = 0; i < block; i++) BareFrame(drawn, view, material);
+            bare[k] = Stopwatch.GetElapsedTime(t).TotalMilliseconds / block;
+            t = Stopwatch.GetTimestamp();
+            for (int i = 0; i < block; i++) BareFrame([], view, material);
+            clear[k] = Stopwatch.GetElapsedTime(t).TotalMilliseconds / block;
+        }
+        backend.AfterPresent = null;
+        unsafe { MemFree(material.Maps); }
+        double bareMs = Median(bare);
+        figures.Add(($"standing at the start of play, GL finished every frame, median of {rounds} rounds:", "", ""));
+        figures.Add(("  game frame", $"{Median(game):F2} ms", $"{1000 / Median(game):F0} fps, {drawn.Length} meshes"));
+        figures.Add(("  renderer's frame with the canvases", $"{Median(rendererUi):F2} ms", $"{Median(rendererUi) / bareMs:F2}x the bare loop"));
+        figures.Add(("  renderer's frame, the bare loop's content", $"{Median(renderer):F2} ms", $"{Median(renderer) / bareMs:F2}x the bare loop, bar <= 1.3x"));
+        figures.Add(("  bare raylib loop: the same meshes, the same shader", $"{bareMs:F2} ms", $"rounds {Spread(bare)}"));
+        figures.Add(("  bare raylib loop: only clears", $"{Median(clear):F2} ms", ""));
+    }
+
+    /// <summary>The player walking round in a circle through the classroom, the game as it runs: the fps and where the frame goes.</summary>
+    static void Walking(Runtime rt, StopwatchFrameClock clock, RaylibInputSource input, RaylibRenderBackend backend, int frames, List<(string, string, string)> figures)
+    {
+        for (int i = 0; i < 30; i++) Frame(rt, clock, input);
         var total = new double[frames];
         long scene = 0, ui = 0, present = 0;
         GC.Collect();
@@ -107,9 +210,9 @@ internal static class RenderBench
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
         {
+            if (i == frames / 2) Shot(backend, "walking");
             long t = Stopwatch.GetTimestamp();
-            rt.Step(clock.NextFrameTicks());
-            input.Apply(rt.Input);
+            Frame(rt, clock, input);
             total[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
             var c = backend.LastCost;
             scene += c.Scene;
@@ -122,64 +225,43 @@ internal static class RenderBench
         double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / frames;
         double frameMs = seconds * 1000 / frames;
         double drawMs = Ms(scene) + Ms(ui) + Ms(present);
-        int drawCalls = backend.DrawCalls;
-
-        // Standing still from here, the renderer and the bare loops draw the same view, in alternating
-        // blocks so a busy machine weighs on all of them alike.
-        playing.Walking = false;
-        for (int i = 0; i < 30; i++) rt.Step(clock.NextFrameTicks());
-        backend.RecordDraws = true;
-        rt.Step(clock.NextFrameTicks());
-        backend.RecordDraws = false;
-        var drawn = backend.Drawn.ToArray();
-        var view = backend.LastView;
-        var material = LoadMaterialDefault();
-        material.Shader = backend.LitShader;
-        double still = 0, stillDraw = 0, bareMs = 0, clearMs = 0;
-        const int blocks = 10;
-        int block = Math.Max(10, frames / blocks);
-        for (int k = 0; k < blocks; k++)
-        {
-            long t = Stopwatch.GetTimestamp();
-            for (int i = 0; i < block; i++)
-            {
-                rt.Step(clock.NextFrameTicks());
-                input.Apply(rt.Input);
-                stillDraw += backend.LastCost.Scene + backend.LastCost.Present;
-            }
-            still += Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-            t = Stopwatch.GetTimestamp();
-            for (int i = 0; i < block; i++) BareFrame(drawn, view, material);
-            bareMs += Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-            t = Stopwatch.GetTimestamp();
-            for (int i = 0; i < block; i++) BareFrame([], view, material);
-            clearMs += Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-        }
-        unsafe { MemFree(material.Maps); }
-        int measured = blocks * block;
-        still /= measured;
-        bareMs /= measured;
-        clearMs /= measured;
-        double stillDrawMs = stillDraw * 1000.0 / Stopwatch.Frequency / measured;
-
-        figures.Add(("episode load: scene built (window process)", $"{buildMs:F0} ms", "bar < 1000 ms"));
-        figures.Add(("episode load: built and first frame drawn", $"{load.Elapsed.TotalMilliseconds:F0} ms", "bar < 1000 ms"));
-        figures.Add(("episode load: headless", $"{headless.LoadMs:F0} ms", "bar < 1000 ms"));
         figures.Add(("walking: game frame in the window", $"{frameMs:F2} ms", $"{1000 / frameMs:F0} fps, bar >= 60 fps"));
-        figures.Add(("  median frame", $"{Median(total):F2} ms", ""));
-        figures.Add(("  3D scene", $"{Ms(scene):F2} ms", $"{drawCalls} meshes drawn"));
+        figures.Add(("  median frame", $"{Median(total):F2} ms", $"{1000 / Median(total):F0} fps"));
+        figures.Add(("  3D scene", $"{Ms(scene):F2} ms", $"{backend.DrawCalls} meshes in the last frame"));
         figures.Add(("  canvases and labels", $"{Ms(ui):F2} ms", ""));
         figures.Add(("  hand-over to the screen (EndDrawing)", $"{Ms(present):F2} ms", ""));
         figures.Add(("  game step and the rest (frame less drawing)", $"{frameMs - drawMs:F2} ms", ""));
-        figures.Add(("standing still: game frame", $"{still:F2} ms", $"{1000 / still:F0} fps, {drawn.Length} meshes"));
-        figures.Add(("standing still: renderer's 3D scene and hand-over", $"{stillDrawMs:F2} ms", $"{stillDrawMs / bareMs:F2}x the bare loop, bar <= 1.3x"));
-        figures.Add(("bare raylib loop: the same meshes, the same shader", $"{bareMs:F2} ms", $"game frame {still / bareMs:F2}x the bare loop"));
-        figures.Add(("bare raylib loop: only clears", $"{clearMs:F2} ms", ""));
-        figures.Add(("headless game step, median", $"{headless.MedianStepMs:F3} ms", "bar <= 1.5 ms"));
-        figures.Add(("headless game step, mean", $"{headless.MeanStepMs:F3} ms", ""));
-        figures.Add(("allocated per frame in play, headless", $"{headless.BytesPerFrame:F0} B", "bar < 1024 B"));
         figures.Add(("allocated per frame in play, window", $"{allocated / (double)frames:F0} B", $"{gcs} gen-0 collections, bar < 1024 B"));
     }
+
+    /// <summary>A runtime of the game in the window, with fresh saves, on its main menu.</summary>
+    static Runtime OpenTitle(RaylibRenderBackend backend, PlayingInput input, StopwatchFrameClock clock)
+    {
+        var rt = new Runtime(new RuntimeOptions
+        {
+            RenderBackend = backend,
+            InputSource = input,
+            AudioBackend = new RaylibAudioBackend(),
+            PreferencesFolder = Path.Combine(Path.GetTempPath(), "mischief-bench", Guid.NewGuid().ToString("N")),
+        });
+        Install(rt);
+        rt.Scenes.LoadNow(BuildList.TitleIndex);
+        rt.Step(clock.NextFrameTicks());
+        SeenTutorial();
+        return rt;
+    }
+
+    /// <summary>Loads the episode and draws its first frame: the milliseconds to the scene built and to that frame shown.</summary>
+    static (double Build, double FirstFrame) TimedLoad(Runtime rt, StopwatchFrameClock clock, int episode)
+    {
+        var load = Stopwatch.StartNew();
+        rt.Scenes.LoadNow(episode);
+        double build = load.Elapsed.TotalMilliseconds;
+        rt.Step(clock.NextFrameTicks());
+        return (build, load.Elapsed.TotalMilliseconds);
+    }
+
+    static string Spread(double[] values) => $"{values.Min():F2}-{values.Max():F2} ms";
 
     static double Median(double[] values)
     {
@@ -203,5 +285,6 @@ internal static class RenderBench
             EndMode3D();
         }
         EndDrawing();
+        Gl.Finish();
     }
 }

@@ -38,6 +38,15 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     internal List<(Raylib_cs.Mesh Part, Matrix4x4 Model, Raylib_cs.Color Color)> Drawn { get; } = new();
 
+    /// <summary>
+    /// Run right after the frame is handed over, inside its cost: the bench waits there for the GL to finish, so
+    /// a software GL's deferred work is paid in the frame that made it.
+    /// </summary>
+    internal Action? AfterPresent { get; set; }
+
+    /// <summary>When set, the screen canvases and labels are left out: the bench draws what a bare loop draws.</summary>
+    internal bool SkipScreenUi { get; set; }
+
     internal Camera3D LastView { get; private set; }
 
     internal Shader LitShader => shader!.Shader;
@@ -70,8 +79,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         ClearBackground(Handedness.ToRaylib(camera?.BackgroundColor ?? Engine.Color.Black));
         if (camera != null) DrawScene(runtime, camera);
         long scene = Stopwatch.GetTimestamp();
-        canvas!.DrawScreen(runtime.UI.DrawList);
-        DrawGui(runtime);
+        if (!SkipScreenUi)
+        {
+            canvas!.DrawScreen(runtime.UI.DrawList);
+            DrawGui(runtime);
+        }
         long ui = Stopwatch.GetTimestamp();
         if (ScreenshotPath is { } path)
         {
@@ -82,6 +94,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             UnloadImage(image);
         }
         EndDrawing();
+        AfterPresent?.Invoke();
         canvas!.EndFrame();
         LastCost = new RenderCost(scene - start, ui - scene, Stopwatch.GetTimestamp() - ui);
     }

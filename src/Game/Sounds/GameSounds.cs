@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Mischief.Engine;
 
 namespace Mischief.Game;
@@ -36,8 +37,12 @@ public static class GameSounds
 
     public const int SampleRate = 22050;
 
-    /// <summary>A new clip of the named sound.</summary>
-    public static AudioClip Clip(string name) => new(name, Samples(name), SampleRate);
+    // Made once in the process: a clip never changes, so every load of an episode plays the same ones (and the
+    // sound device keeps their uploads) instead of synthesising the music again.
+    static readonly ConcurrentDictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
+
+    /// <summary>The clip of the named sound.</summary>
+    public static AudioClip Clip(string name) => Made.GetOrAdd(name, static n => new AudioClip(n, Samples(n), SampleRate));
 
     /// <summary>The mono samples of a clip at <see cref="SampleRate"/>.</summary>
     public static float[] Samples(string name)

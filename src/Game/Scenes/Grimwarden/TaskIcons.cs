@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Mischief.Engine;
 
 namespace Mischief.Game;
@@ -7,5 +8,8 @@ public static class TaskIcons
 {
     const int Size = 96;
 
-    public static Sprite For(ActivObject prank) => PropPictures.For(prank, Size);
+    // A prop's picture depends on its kind alone: painted once in the process, not at every load of the school.
+    static readonly ConcurrentDictionary<Type, Sprite> Painted = new();
+
+    public static Sprite For(ActivObject prank) => Painted.GetOrAdd(prank.GetType(), static (_, p) => PropPictures.For(p, Size), prank);
 }

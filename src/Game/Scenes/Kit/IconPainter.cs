@@ -17,10 +17,14 @@ public sealed class IconPainter(int size)
     public int Size { get; } = size;
 
     /// <summary>A shape with its dark rim under it.</summary>
-    public IconPainter Shape(Func<Vector2, float> distance, Color color) => Fill(p => distance(p) - RimWidth, Rim).Fill(distance, color);
+    public IconPainter Shape(Func<Vector2, float> distance, Color color) => Paint(distance, color, rimmed: true);
 
     /// <summary>A shape without a rim (details drawn on top of a larger shape).</summary>
-    public IconPainter Fill(Func<Vector2, float> distance, Color color)
+    public IconPainter Fill(Func<Vector2, float> distance, Color color) => Paint(distance, color, rimmed: false);
+
+    // The rim and the shape in one walk over the pixels, each pixel getting the rim and then the shape as two
+    // passes would give them: the distance, the costly part of a paint, is worked out once a pixel.
+    IconPainter Paint(Func<Vector2, float> distance, Color color, bool rimmed)
     {
         float pixel = 2f / Size;
         for (int y = 0; y < Size; y++)
@@ -28,17 +32,23 @@ public sealed class IconPainter(int size)
             for (int x = 0; x < Size; x++)
             {
                 var p = new Vector2((x + 0.5f) * pixel - 1f, 1f - (y + 0.5f) * pixel);
-                float a = Math.Clamp(0.5f - distance(p) / pixel, 0f, 1f) * color.A;
-                if (a <= 0f) continue;
+                float d = distance(p);
                 int i = (y * Size + x) * 4;
-                float keep = 1f - a;
-                rgba[i] = color.R * a + rgba[i] * keep;
-                rgba[i + 1] = color.G * a + rgba[i + 1] * keep;
-                rgba[i + 2] = color.B * a + rgba[i + 2] * keep;
-                rgba[i + 3] = a + rgba[i + 3] * keep;
+                if (rimmed) Blend(i, Math.Clamp(0.5f - (d - RimWidth) / pixel, 0f, 1f) * Rim.A, Rim);
+                Blend(i, Math.Clamp(0.5f - d / pixel, 0f, 1f) * color.A, color);
             }
         }
         return this;
+    }
+
+    void Blend(int i, float a, Color color)
+    {
+        if (a <= 0f) return;
+        float keep = 1f - a;
+        rgba[i] = color.R * a + rgba[i] * keep;
+        rgba[i + 1] = color.G * a + rgba[i + 1] * keep;
+        rgba[i + 2] = color.B * a + rgba[i + 2] * keep;
+        rgba[i + 3] = a + rgba[i + 3] * keep;
     }
 
     /// <summary>The painted pixels, colours un-premultiplied into the sprite's straight alpha.</summary>

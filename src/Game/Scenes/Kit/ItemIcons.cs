@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Mischief.Engine;
 using static Mischief.Engine.ShapeDistance;
@@ -17,7 +18,11 @@ public static class ItemIcons
     /// <summary>The timed items: the temporary gravity gun and super slowdown pistol.</summary>
     public static bool IsTemporary(int id) => id is 18 or 19;
 
-    public static Sprite For(int id) => Paint(Layers(id), "Item " + id);
+    // Painted once in the process: a sprite never changes, so every load of an episode shows the same ones (and
+    // the window keeps their textures) instead of painting the catalogue again.
+    static readonly ConcurrentDictionary<int, Sprite> Painted = new();
+
+    public static Sprite For(int id) => Painted.GetOrAdd(id, static i => Paint(Layers(i), "Item " + i));
 
     /// <summary>The item catalogue: every id from 0 to 25 with its icon.</summary>
     public static List<InventoryCellItem> Catalogue()
