@@ -5,7 +5,7 @@ namespace Mischief.Desktop.Tests;
 /// <summary>Runs the desktop program in a child process (a native crash fails the test, not the test host).</summary>
 internal sealed record DesktopRun(int ExitCode, string Stdout, string Stderr)
 {
-    public static DesktopRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? dll = null)
+    public static DesktopRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? dll = null, TimeSpan? limit = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(dll ?? typeof(Program).Assembly.Location);
@@ -18,7 +18,7 @@ internal sealed record DesktopRun(int ExitCode, string Stdout, string Stderr)
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        if (!process.WaitForExit(limit ?? TimeSpan.FromMinutes(2)))
         {
             process.Kill(entireProcessTree: true);
             Assert.Fail($"The run {string.Join(' ', args)} did not finish.");
