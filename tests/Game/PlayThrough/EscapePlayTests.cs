@@ -245,6 +245,24 @@ public sealed class EscapePlayTests
     }
 
     [Fact]
+    public void The_safe_prompt_stays_behind_the_code_pad()
+    {
+        using var play = Start();
+        Reach(play, 1);
+        Reach(play, 2, sprint: true);
+        Reach(play, 3);
+        var safe = play.Find<TriggerSafe>();
+        Assert.True(play.WalkTo(SafeZone, stop: () => safe.playerInTrigger));
+        play.Host.Step();
+        Assert.Contains(play.Rt.Gui.Commands, c => c.Text == "F");
+
+        play.Tap(KeyCode.F);
+        play.Host.Step();
+        Assert.True(play.Menus.safeCodeMenu!.ActiveSelf);
+        Assert.DoesNotContain(play.Rt.Gui.Commands, c => c.Text == "F");
+    }
+
+    [Fact]
     public void A_ball_flung_hard_at_the_outer_wall_stays_in_its_room()
     {
         using var play = Start();

@@ -12,6 +12,8 @@ public sealed class PromptLabel : Behaviour
 
     protected override void OnGUI()
     {
+        // Drawn immediately, it would land over the screen's windows; a world prompt belongs behind them.
+        if (GameManager.InstanceIn(Runtime) is { IsOpenOtherWindow: true }) return;
         var camera = Runtime.Rendering.MainCamera;
         if (camera == null) return;
         var screen = camera.WorldToScreenPoint(Transform.Position);
