@@ -39,10 +39,12 @@ public static class GameSounds
 
     // Made once in the process: a clip never changes, so every load of an episode plays the same ones (and the
     // sound device keeps their uploads) instead of synthesising the music again.
-    static readonly ConcurrentDictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
+    // Lazy, so a load asking for a clip the menu's warm-up is making waits for it instead of making it twice.
+    static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Made = new(StringComparer.Ordinal);
 
     /// <summary>The clip of the named sound.</summary>
-    public static AudioClip Clip(string name) => Made.GetOrAdd(name, static n => new AudioClip(n, Samples(n), SampleRate));
+    public static AudioClip Clip(string name) =>
+        Made.GetOrAdd(name, static n => new Lazy<AudioClip>(() => new AudioClip(n, Samples(n), SampleRate))).Value;
 
     /// <summary>The mono samples of a clip at <see cref="SampleRate"/>.</summary>
     public static float[] Samples(string name)

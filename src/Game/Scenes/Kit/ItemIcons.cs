@@ -20,9 +20,10 @@ public static class ItemIcons
 
     // Painted once in the process: a sprite never changes, so every load of an episode shows the same ones (and
     // the window keeps their textures) instead of painting the catalogue again.
-    static readonly ConcurrentDictionary<int, Sprite> Painted = new();
+    // Lazy, so a load asking for an icon the menu's warm-up is painting waits for it instead of painting it twice.
+    static readonly ConcurrentDictionary<int, Lazy<Sprite>> Painted = new();
 
-    public static Sprite For(int id) => Painted.GetOrAdd(id, static i => Paint(Layers(i), "Item " + i));
+    public static Sprite For(int id) => Painted.GetOrAdd(id, static i => new Lazy<Sprite>(() => Paint(Layers(i), "Item " + i))).Value;
 
     /// <summary>The item catalogue: every id from 0 to 25 with its icon.</summary>
     public static List<InventoryCellItem> Catalogue()

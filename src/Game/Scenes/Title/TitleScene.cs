@@ -17,6 +17,7 @@ public static class TitleScene
 
     public static MainMenuCards Build(Runtime rt, GlobalProjectSettings? settings = null)
     {
+        AssetWarmUp.Start();
         rt.CreateObject("EveryClass").AddComponent<EveryClass>();
         var main = rt.CreateObject("MainObject").AddComponent<MainObject>();
         TitleServices.Build(rt, main.Transform);

@@ -1,0 +1,25 @@
+namespace Mischief.Game;
+
+/// <summary>
+/// Paints the item icons and makes the game's clips on worker threads while the main menu is up, so the
+/// first episode a player opens does not spend a third of a second on them. Both are made once in the
+/// process and never change; an episode that asks for one still being made waits for it.
+/// </summary>
+public static class AssetWarmUp
+{
+    static int started;
+
+    public static void Start()
+    {
+        if (Interlocked.Exchange(ref started, 1) == 1) return;
+        var jobs = new List<Action>();
+        for (int id = 0; id <= ItemIcons.LastId; id++)
+        {
+            int item = id;
+            jobs.Add(() => ItemIcons.For(item));
+        }
+        foreach (var name in GameSounds.All) jobs.Add(() => GameSounds.Clip(name));
+        // A job that fails here is kept by its lazy value and thrown again, and reported, where the episode asks for it.
+        _ = Task.Run(() => Parallel.ForEach(jobs, job => job()));
+    }
+}
