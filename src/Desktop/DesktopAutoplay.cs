@@ -58,8 +58,7 @@ internal sealed class DesktopAutoplay(IReadOnlyList<string> pranks)
             var prank = rt.FindObjectsByType<ActivObject>().FirstOrDefault(p => p.GetType().Name == pranks[index] && !p.ActivatedObject);
             if (prank == null)
             {
-                index++;
-                corners = null;
+                Next(0);
                 return;
             }
             var zone = prank.GetComponentInChildren<TriggerActivObject>();
@@ -84,8 +83,7 @@ internal sealed class DesktopAutoplay(IReadOnlyList<string> pranks)
         var target = rt.Find(name);
         if (target == null)
         {
-            index++;
-            corners = null;
+            Next(0);
             return false;
         }
         var zone = target.GetComponentInChildren<InteractionZone>();
@@ -93,9 +91,7 @@ internal sealed class DesktopAutoplay(IReadOnlyList<string> pranks)
         if (there)
         {
             input.Tap(KeyCode.F);
-            wait = 90;
-            index++;
-            corners = null;
+            Next(90);
             return false;
         }
         if (corners != null && corner >= corners.Count - 1 && Flat(player.Position, corners[^1]) < 0.5f) corners = null;
@@ -115,10 +111,10 @@ internal sealed class DesktopAutoplay(IReadOnlyList<string> pranks)
             input.Tap(key);
             Next(30);
         }
-        else if (stop.StartsWith('~'))
-            Next(int.Parse(stop[1..], CultureInfo.InvariantCulture));
+        else if (stop.StartsWith('~') && int.TryParse(stop[1..], NumberStyles.None, CultureInfo.InvariantCulture, out int frames))
+            Next(frames);
         else if (stop.StartsWith('^'))
-            Aim(rt, input, player, stop[1..]);
+            Aim(rt, input, stop[1..]);
         else if (Point(stop) is [var x, var z])
         {
             var to = new Vector3(x, player.Position.Y, z);
@@ -133,7 +129,7 @@ internal sealed class DesktopAutoplay(IReadOnlyList<string> pranks)
     /// Turns the view onto a point (held there for 45 frames) or an active object (followed, a little over its
     /// middle as darts drop, until it is gone or 300 frames have passed), the button held all the while.
     /// </summary>
-    void Aim(Runtime rt, ScriptedInputSource input, Transform player, string what)
+    void Aim(Runtime rt, ScriptedInputSource input, string what)
     {
         // The pitch pivot the controller turns, not the camera, which may still be gliding back from a cutscene.
         var view = GameManager.Instance?.FirstPersonController?.CameraTarget?.Transform;
