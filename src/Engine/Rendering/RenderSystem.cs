@@ -22,7 +22,9 @@ public sealed class RenderSystem
     readonly List<ParticleSystem> particleScratch = new();
     long enableCounter;
 
-    internal RenderSystem(Runtime runtime, IRenderBackend backend) { this.runtime = runtime; Backend = backend; }
+    readonly StaticPoseWatch poseWatch;
+
+    internal RenderSystem(Runtime runtime, IRenderBackend backend) { this.runtime = runtime; Backend = backend; poseWatch = new StaticPoseWatch(runtime.Log); }
 
     public IRenderBackend Backend { get; }
 
@@ -96,6 +98,7 @@ public sealed class RenderSystem
         r.registered = false;
         if (!r.registeredStatic) { dynamicRenderers.Remove(r); return; }
         if (pendingStatic.Remove(r)) return;
+        poseWatch.Remove(r);
         foreach (var b in r.inBatches) b.Remove(r);
         r.inBatches.Clear();
     }
@@ -119,6 +122,7 @@ public sealed class RenderSystem
                 b.Add(r, i);
                 if (!r.inBatches.Contains(b)) r.inBatches.Add(b);
             }
+            poseWatch.Add(r);
         }
         pendingStatic.Clear();
         for (int i = batchList.Count - 1; i >= 0; i--)
@@ -145,6 +149,7 @@ public sealed class RenderSystem
     internal void Render()
     {
         UpdateStaticBatches();
+        poseWatch.Check();
         Backend.Render(runtime);
     }
 

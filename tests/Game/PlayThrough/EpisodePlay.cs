@@ -138,5 +138,18 @@ internal class EpisodePlay : IDisposable
         }
     }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>
+    /// Errors logged over the play (a static renderer that moved is one), checked at the end of each play.
+    /// The ad network's "no fill" is not one of them: the plays make it refuse every load on purpose.
+    /// </summary>
+    public IEnumerable<string> Errors => Rt.Log.Entries
+        .Where(e => e.Level == LogLevel.Error && !(e.Message.StartsWith("[AdManager]", StringComparison.Ordinal) && e.Message.Contains(" load failed", StringComparison.Ordinal)))
+        .Select(e => e.Message);
+
+    public void Dispose()
+    {
+        var errors = string.Join("\n", Errors);
+        Host.Dispose();
+        Assert.True(errors.Length == 0, "errors logged in the play:\n" + errors);
+    }
 }

@@ -52,9 +52,9 @@ public sealed class EscapeCutscenes
     {
         var hinge = kit.Group("Prison Door", At(HallAWest, NextCellDoorZ - DoorWidth / 2), 90f);
         for (int i = 0; i < 5; i++)
-            kit.Box("Bar " + i, hinge, new Vector3(-0.2f - i * 0.4f, 1.05f, 0f), new Vector3(0.06f, 2.1f, 0.06f), kit.Colors.DarkMetal, solid: false);
-        kit.Box("Rail Top", hinge, new Vector3(-DoorWidth / 2, 2f, 0f), new Vector3(DoorWidth, 0.08f, 0.08f), kit.Colors.DarkMetal, solid: false);
-        kit.Box("Rail Bottom", hinge, new Vector3(-DoorWidth / 2, 0.1f, 0f), new Vector3(DoorWidth, 0.08f, 0.08f), kit.Colors.DarkMetal, solid: false);
+            kit.MovingBox("Bar " + i, hinge, new Vector3(-0.2f - i * 0.4f, 1.05f, 0f), new Vector3(0.06f, 2.1f, 0.06f), kit.Colors.DarkMetal, solid: false);
+        kit.MovingBox("Rail Top", hinge, new Vector3(-DoorWidth / 2, 2f, 0f), new Vector3(DoorWidth, 0.08f, 0.08f), kit.Colors.DarkMetal, solid: false);
+        kit.MovingBox("Rail Bottom", hinge, new Vector3(-DoorWidth / 2, 0.1f, 0f), new Vector3(DoorWidth, 0.08f, 0.08f), kit.Colors.DarkMetal, solid: false);
         return hinge.GameObject;
     }
 }

@@ -32,8 +32,8 @@ public sealed class EscapeSafe
         kit.Box("Top", body, new Vector3(0f, 1.15f, 0f), new Vector3(1f, 0.1f, 0.8f), c.DarkMetal);
         kit.Box("Bottom", body, new Vector3(0f, 0.05f, 0f), new Vector3(1f, 0.1f, 0.8f), c.DarkMetal);
         var hinge = kit.Group("Safe Door", new Vector3(0.5f, 0.6f, 0.4f), 0f, body);
-        kit.Box("Plate", hinge, new Vector3(-0.5f, 0f, 0f), new Vector3(1f, 1.2f, 0.06f), c.Metal, solid: false);
-        kit.Cylinder("Dial", hinge, new Vector3(-0.7f, -0.1f, 0.05f), 0.2f, 0.05f, c.Gold, solid: false).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
+        kit.MovingBox("Plate", hinge, new Vector3(-0.5f, 0f, 0f), new Vector3(1f, 1.2f, 0.06f), c.Metal, solid: false);
+        kit.MovingCylinder("Dial", hinge, new Vector3(-0.7f, -0.1f, 0.05f), 0.2f, 0.05f, c.Gold).Transform.LocalRotation = MathX.Euler(90f, 0f, 0f);
 
         var keyZone = KeyPickup(kit, body);
         var safe = body.GameObject.AddComponent<Safe>();

@@ -84,8 +84,8 @@ public sealed class EscapeStages
     static Transform TeacherDoor(LevelKit kit, string name, Vector3 hinge, float yaw)
     {
         var pivot = kit.Group(name, hinge, yaw);
-        kit.Box("Leaf", pivot, new Vector3(TeacherDoorWidth / 2, 1.05f, 0f), new Vector3(TeacherDoorWidth, 2.1f, 0.08f), kit.Colors.DarkWood, solid: false);
-        kit.Box("Knob", pivot, new Vector3(TeacherDoorWidth - 0.15f, 1f, 0.07f), new Vector3(0.08f, 0.08f, 0.06f), kit.Colors.Gold, solid: false);
+        kit.MovingBox("Leaf", pivot, new Vector3(TeacherDoorWidth / 2, 1.05f, 0f), new Vector3(TeacherDoorWidth, 2.1f, 0.08f), kit.Colors.DarkWood, solid: false);
+        kit.MovingBox("Knob", pivot, new Vector3(TeacherDoorWidth - 0.15f, 1f, 0.07f), new Vector3(0.08f, 0.08f, 0.06f), kit.Colors.Gold, solid: false);
         return pivot;
     }
 
@@ -96,8 +96,8 @@ public sealed class EscapeStages
         var siren = root.GameObject.AddComponent<Siren>();
         var turning = kit.Group("Turning", new Vector3(0f, 0.25f, 0f), 0f, root);
         siren.rotateObject = turning.GameObject;
-        siren.sirenLightOne = kit.Box("Light One", turning, new Vector3(0.12f, 0f, 0f), new Vector3(0.2f, 0.2f, 0.14f), SirenRed, solid: false);
-        siren.sirenLightTwo = kit.Box("Light Two", turning, new Vector3(-0.12f, 0f, 0f), new Vector3(0.2f, 0.2f, 0.14f), SirenRed, solid: false);
+        siren.sirenLightOne = kit.MovingBox("Light One", turning, new Vector3(0.12f, 0f, 0f), new Vector3(0.2f, 0.2f, 0.14f), SirenRed, solid: false);
+        siren.sirenLightTwo = kit.MovingBox("Light Two", turning, new Vector3(-0.12f, 0f, 0f), new Vector3(0.2f, 0.2f, 0.14f), SirenRed, solid: false);
         var sound = root.GameObject.AddComponent<AudioSource>();
         sound.Clip = EscapeSounds.SirenWail();
         sound.Loop = true;
