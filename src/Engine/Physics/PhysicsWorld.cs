@@ -187,6 +187,7 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
         foreach (var c in colliders)
             if (c.owner == rb) Detach(c);
         bodies.Remove(rb);
+        DropJoints(body);
         world.Remove(body);
         rb.body = null;
         foreach (var c in colliders)
@@ -415,6 +416,7 @@ public sealed partial class PhysicsWorld : IBroadPhaseFilter, IDisposable
         if (dt <= 0f) return;
         SyncColliders();
         foreach (var rb in bodies) PrepareBody(rb, dt);
+        SyncJoints();
         world.Step(dt, multiThread: false);
         foreach (var rb in bodies) FinishBody(rb);
         contacts.AfterStep();

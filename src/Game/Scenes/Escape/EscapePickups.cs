@@ -62,7 +62,7 @@ public sealed class EscapePickups
 
     /// <summary>
     /// The big room's door, held shut, with its padlock and the zone in front of it: the key in hand opens
-    /// both, and the player shoves the leaf aside.
+    /// both, and the player swings the leaf open.
     /// </summary>
     static (TriggerLock, DoorLock, GshostDoor) BigRoomLock(LevelKit kit)
     {

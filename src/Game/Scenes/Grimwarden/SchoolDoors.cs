@@ -36,7 +36,7 @@ public static class SchoolDoors
 
     /// <summary>
     /// Before the navigation bake: no way leads through the secret door, so nobody is sent into it while it
-    /// is tied; the canteen's other door is near. Let loose, the player shoves it all the same.
+    /// is tied; the canteen's other door is near. Let loose, the player swings it open all the same.
     /// </summary>
     public static void KeepPathsOff(LevelKit kit) =>
         kit.NavObstacle(SecretDoorSpot + new Vector3(0f, 1.25f, 0f), new Vector3(2.4f, 2.5f, 0.6f));
@@ -105,9 +105,8 @@ public static class SchoolDoors
         leaf.Transform.Position = floorPoint + new Vector3(0f, 1.23f, 0f);
         Solid(rt, leaf.Transform, "knob", PrimitiveKind.Sphere, new Vector3(0.09f, 0.09f, 0.2f), Metal, new Vector3(width / 2 - 0.18f, -0.2f, 0f), solid: false);
         var body = HeldBody(leaf, 3f);
-        // Upright: without a hinge the loose leaf would topple; it slides where the player pushes it.
-        body.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
         body.Drag = 3f;
+        DoorHinge.Hang(leaf, width);
         rt.Physics.SetLayer(leaf, "MoveObject");
         leaf.AddComponent<Door>();
         return leaf;

@@ -18,7 +18,7 @@ public static class PuzzleKit
 
     /// <summary>
     /// A door leaf standing in the doorway of a wall along x or z, turned by <paramref name="yaw"/>: held still
-    /// until its puzzle lets it loose, then pushed over as the player walks into it. Its body is on the layer
+    /// until its puzzle lets it loose, then swung open on its hinge as the player walks into it. Its body is on the layer
     /// the player shoves; its panel is not, so the gravity gun, which grabs by the collider it aims at, cannot
     /// carry a locked door off.
     /// </summary>
@@ -29,12 +29,8 @@ public static class PuzzleKit
         var turn = MathX.Euler(0f, yaw, 0f);
         go.Transform.Rotation = turn;
         var body = HeldBody(go, 3f);
-        // Without a hinge a loose leaf shoved upright ahead of the player jams the next doorway in line: this
-        // one may only tip over straight through its doorway and lie flat there, low enough to walk over.
-        bool alongX = MathF.Abs(Vector3.Transform(Vector3.UnitX, turn).X) > 0.5f;
-        body.Constraints = RigidbodyConstraints.FreezeRotationY
-            | (alongX ? RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotationZ : RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX);
         body.Drag = 3f;
+        DoorHinge.Hang(go, width);
         rt.Physics.SetLayer(go, "MoveObject");
         var panel = Solid(rt, go.Transform, "panel", PrimitiveKind.Box, new Vector3(width, 2.42f, 0.08f), DoorColour, Vector3.Zero);
         panel.Layer = 0;
