@@ -70,7 +70,7 @@ public abstract class RepeatingTool : Behaviour
     void Tick()
     {
         var camera = Runtime.Rendering.MainCamera;
-        if (HeldItemControls.CastFromCamera(camera, Vector3.UnitZ + camRayOffset, rayDistance, out var hit))
+        if (HeldItemControls.CastFromCamera(camera, Vector3.UnitZ + camRayOffset, rayDistance, out var hit, RayLayers))
         {
             hitTransform = hit.Transform;
             point = hit.Point;
@@ -81,6 +81,9 @@ public abstract class RepeatingTool : Behaviour
         StopEffects();
         PlaySound(useSound);
     }
+
+    /// <summary>The layers the tool's ray strikes.</summary>
+    protected virtual int RayLayers => PhysicsWorld.AllLayers;
 
     /// <summary>Shows or ends the hands' use of the tool.</summary>
     protected abstract void Pose(bool working);

@@ -10,6 +10,9 @@ public sealed class ScrewDriver : RepeatingTool
 {
     public const string ScrewTag = "Screw";
 
+    // A loose screw keeps a solid body to lie on the floor with, on the layer rays pass by.
+    protected override int RayLayers => PhysicsWorld.DefaultRaycastLayers;
+
     protected override void Pose(bool working)
     {
         if (handAnimation.Exists()) handAnimation.ToogleUseScrewDriver(working);

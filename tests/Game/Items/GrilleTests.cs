@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mischief.Engine;
 
 namespace Mischief.Game.Tests.Items;
 
@@ -37,8 +38,15 @@ public sealed class GrilleTests
             Assert.Equal(i == screws.Count - 1, zone.ActiveSelf);
             Assert.True(grille.screwSound!.IsPlaying);
         }
-        t.Seconds(1f);
-        Assert.All(screws, s => Assert.True(s.Transform.Position.Y < 0.3f));
+        t.Seconds(2f);
+        AssertResting(t.Runtime, screws);
+        // A screw on the floor is not turned again: the screwdriver's ray passes its body by.
+        var first = screws[0];
+        Assert.False(grille.screwSound!.IsPlaying);
+        t.Approach(first.Transform.Position, -Vector3.UnitX, 0.6f);
+        t.Hold(0.6f);
+        Assert.False(grille.screwSound.IsPlaying);
+        Assert.Equal(screws.Count, screws.Count(s => s.Transform.Parent == null));
 
         // Standing at the vent, F opens it: 0.4 s later it slides and turns aside and the way is free.
         var prompt = t.Runtime.FindObjectsByType<TriggerActivObject>().Single(z => z.activObject == grille).panel!;
@@ -55,6 +63,33 @@ public sealed class GrilleTests
         Assert.True(Vector3.Distance(grille.movePosition, grille.Transform.LocalPosition) < 1e-3f);
         Assert.True(grille.rb!.IsKinematic);
         Assert.Equal(0, t.Uses);
+    }
+
+    /// <summary>Each screw lies on the floor below its grille, still: not sunk through it, not hanging in the duct.</summary>
+    static void AssertResting(Runtime rt, IEnumerable<Screw> screws)
+    {
+        foreach (var screw in screws)
+        {
+            var at = screw.Transform.Position;
+            Assert.True(rt.Physics.Raycast(at + new Vector3(0f, 0.15f, 0f), -Vector3.UnitY, out var floor, 4f, PhysicsWorld.DefaultRaycastLayers, QueryTriggerInteraction.Ignore),
+                $"nothing under the screw at {at}");
+            Assert.True(at.Y - floor.Point.Y is > -0.01f and < 0.08f, $"the screw at {at} lies {at.Y - floor.Point.Y} m over {floor.Collider.Name} at {floor.Point}");
+            Assert.True(screw.rb!.Velocity.Length() < 0.05f, $"the screw at {at} still moves at {screw.rb.Velocity}");
+        }
+    }
+
+    [Fact]
+    public void The_screws_of_the_escapes_vent_come_to_rest_on_the_floor_below_it()
+    {
+        using var play = new PlayThrough.SchoolPlay(episode: BuildList.EscapeIndex);
+        var screws = play.Rt.FindObjectsByType<Screw>().ToList();
+        Assert.NotEmpty(screws);
+        foreach (var screw in screws)
+            for (int turn = 0; turn <= 5; turn++) screw.UnscrewEffect();
+        play.Seconds(3f);
+        AssertResting(play.Rt, screws);
+        play.Seconds(2f);
+        AssertResting(play.Rt, screws);
     }
 
     [Fact]

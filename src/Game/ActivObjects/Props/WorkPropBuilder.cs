@@ -195,6 +195,11 @@ public static class WorkPropBuilder
         screw.rb = HeldBody(go, 0.05f);
         screw.sphereCollider = go.AddComponent<SphereCollider>();
         screw.sphereCollider.Radius = 0.05f;
+        // What it lands on once loose: the sphere goes off then, and this one lies on the layer the
+        // screwdriver's ray passes, so a screw on the floor is never turned again.
+        var rest = Node(rt, go.Transform, "rest", V(0.015f, 0, 0));
+        rest.Layer = rt.Physics.NameToLayer("Ignore Raycast");
+        rest.AddComponent<BoxCollider>().Size = V(0.03f, 0.06f, 0.06f);
         // Drawn along the screw's own x, the axis it turns about and backs out along.
         var head = Solid(rt, go.Transform, "head", PrimitiveKind.Cylinder, V(0.07f, 0.025f, 0.07f), Metal, V(0.01f, 0, 0), solid: false);
         head.Transform.LocalEulerAngles = V(0, 0, 90f);
