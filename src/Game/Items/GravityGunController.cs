@@ -99,6 +99,8 @@ public sealed class GravityGunController : Behaviour
         var body = hit.Collider.AttachedRigidbody;
         if (!body.Exists()) return;
         capturedRigidbody = body;
+        var prop = body.GetComponent<MoveObject>();
+        if (prop.Exists()) prop.GrabbedBy = this;
         capturedDistance = Vector3.Distance(Transform.Position, body.Position);
         originalConstraints = body.Constraints;
         originalCollisionMode = body.CollisionDetectionMode;

@@ -15,6 +15,9 @@ public class MoveObject : Behaviour
     /// <summary>A bubble holds the prop in the air.</summary>
     public bool IsCaptured;
 
+    /// <summary>The gravity gun that last took the prop; it is in charge while it carries the body or watches it settle after the drop.</summary>
+    internal GravityGunController? GrabbedBy { get; set; }
+
     /// <summary>A bat hit: <paramref name="direction"/> points from the hit toward the prop.</summary>
     public virtual void Interaction(Vector3 direction, float force) { }
 

@@ -25,11 +25,18 @@ internal static class PropMotion
 
     /// <summary>
     /// After <paramref name="checkDelay"/> the body is watched each frame and made kinematic on the first
-    /// frame it is still. A lift under way owns the body: while it lasts the watch waits, so a push during a
-    /// capture never freezes the prop where the push leaves it.
+    /// frame it is still. A lift under way owns the body, and so does a gravity gun carrying it or watching
+    /// it settle after the drop (the gun freezes it itself): while either lasts the watch waits, so a push
+    /// never freezes the prop where a capture or a steady hold leaves it in the air.
     /// </summary>
     public static void Refreeze(MoveObject owner, Rigidbody body, float stopThreshold, float checkDelay) =>
-        AfterDelay(owner, body, checkDelay, stopThreshold, () => !owner.IsCaptured, () => body.IsKinematic = true, () => body.IsKinematic = true);
+        AfterDelay(owner, body, checkDelay, stopThreshold, () => !owner.IsCaptured && !GunOwns(owner, body), () => body.IsKinematic = true, () => body.IsKinematic = true);
+
+    static bool GunOwns(MoveObject owner, Rigidbody body)
+    {
+        var gun = owner.GrabbedBy;
+        return gun.Exists() && (ReferenceEquals(gun.capturedRigidbody, body) || ReferenceEquals(gun.releasedRigidbody, body));
+    }
 
     /// <summary>
     /// Lifts the body without gravity for <paramref name="destroyTime"/> seconds, then lets it fall and
