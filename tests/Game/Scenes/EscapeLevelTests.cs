@@ -29,6 +29,25 @@ public sealed class EscapeLevelTests : IDisposable
         Rt.FindObjectsByType<StageTrigger>().OrderBy(t => Array.FindIndex(EscapeLayout.Stages, s => Flat(s.Spot) == Flat(t.Transform.Position))).ToList();
 
     [Fact]
+    public void The_siren_is_dark_until_its_alarm_then_its_lights_turn_under_the_ceiling()
+    {
+        var siren = Rt.FindFirstObjectByType<Siren>()!;
+        var one = siren.sirenLightOne!;
+        Assert.False(one.ActiveInHierarchy);
+        Assert.False(siren.sirenLightTwo!.ActiveInHierarchy);
+
+        siren.StartRotation();
+        host.Step();
+        var start = one.Transform.Position;
+        host.StepSeconds(0.25f);
+        Assert.True(one.ActiveInHierarchy);
+        Assert.True(Vector3.Distance(start, one.Transform.Position) > 0.1f, "the lights do not turn");
+        Assert.True(one.Transform.Position.Y + 0.1f <= WallHeight, $"the light at {one.Transform.Position} is in the ceiling");
+        // Drawn where they turn: no static renderer moved.
+        Assert.DoesNotContain(Rt.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void TheBotsSpotsAndTheCheckpointsLieOnTheWalkableFloor()
     {
         Vector3[] spots = [PaintSpot, GlueRoomBot, LaserRoomBot, BigRoomBot, BotFirstTarget, .. EscapeLayout.Stages.Select(s => s.Spot)];

@@ -94,10 +94,14 @@ public sealed class EscapeStages
         var root = kit.Group("Siren", SirenSpot);
         kit.Cylinder("Base", root, new Vector3(0f, 0.1f, 0f), 0.4f, 0.15f, kit.Colors.DarkMetal, solid: false);
         var siren = root.GameObject.AddComponent<Siren>();
-        var turning = kit.Group("Turning", new Vector3(0f, 0.25f, 0f), 0f, root);
+        // The lights turn just under the base: above it they were half in the ceiling.
+        var turning = kit.Group("Turning", Vector3.Zero, 0f, root);
         siren.rotateObject = turning.GameObject;
         siren.sirenLightOne = kit.MovingBox("Light One", turning, new Vector3(0.12f, 0f, 0f), new Vector3(0.2f, 0.2f, 0.14f), SirenRed, solid: false);
         siren.sirenLightTwo = kit.MovingBox("Light Two", turning, new Vector3(-0.12f, 0f, 0f), new Vector3(0.2f, 0.2f, 0.14f), SirenRed, solid: false);
+        // Off until the laser room's alarm starts it.
+        siren.sirenLightOne.SetActive(false);
+        siren.sirenLightTwo.SetActive(false);
         var sound = root.GameObject.AddComponent<AudioSource>();
         sound.Clip = EscapeSounds.SirenWail();
         sound.Loop = true;
