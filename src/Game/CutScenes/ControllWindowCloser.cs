@@ -28,6 +28,9 @@ public sealed class ControllWindowCloser : Behaviour
             return;
         }
         CutsceneSteps.Show(controllWindow, true);
+        // The settings (Tab) may open over it; closing them must leave the player waiting for Space.
+        var menus = hub?.MenuSwitcher;
+        if (menus.Exists()) menus.ControlsWindow = this;
         var player = hub?.HidePlayer;
         if (player.Exists()) player.OffControll();
     }

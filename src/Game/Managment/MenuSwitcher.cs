@@ -29,6 +29,14 @@ public class MenuSwitcher : Behaviour
     public bool IsOpenedSettingWindow;
     public bool ReviveMenuActive;
 
+    /// <summary>
+    /// The desktop controls window, while it waits for Space before the opening: the play-through has not
+    /// begun, so closing a window over it brings back neither the HUD nor the player's control.
+    /// </summary>
+    public ControllWindowCloser? ControlsWindow { get; set; }
+
+    bool BeforeOpening => ControlsWindow.Exists() && !ControlsWindow.isClosed;
+
     IDisposable? pendingCursorLock;
     bool listensForFirstCutscene;
 
@@ -78,13 +86,14 @@ public class MenuSwitcher : Behaviour
     public void ShowGameplayMenu()
     {
         SaveSensitivityIfSettingsShown();
-        Show(Window.GamePlay, true);
+        bool beforeOpening = BeforeOpening;
+        Show(Window.GamePlay, !beforeOpening);
         Show(Window.All & ~Window.GamePlay, false);
         ReviveMenuActive = false;
         IsOpenedSettingWindow = false;
         SetBlocked(false);
         var hide = GameManager.Instance?.HidePlayer;
-        if (hide.Exists()) hide.OnControll();
+        if (hide.Exists() && !beforeOpening) hide.OnControll();
         CancelCursorLock();
         // The click that closed the window must not reach the game as a look or a shot.
         pendingCursorLock = Runtime.Timers.After(CursorLockDelay)
