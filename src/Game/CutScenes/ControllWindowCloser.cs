@@ -39,6 +39,8 @@ public sealed class ControllWindowCloser : Behaviour
     {
         if (isClosed || !keyboard || !Runtime.Input.GetKeyDown(KeyCode.Space)) return;
         CutsceneSteps.Show(controllWindow, false);
+        // Whatever Tab brought up meanwhile (the settings, or the HUD after them) leaves the screen to the opening.
+        GameManager.Instance?.MenuSwitcher?.OffAllWindows();
         GameManager.Instance?.CutsceneController?.StartFirstCutscene();
         isClosed = true;
     }

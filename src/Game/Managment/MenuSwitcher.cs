@@ -31,7 +31,7 @@ public class MenuSwitcher : Behaviour
 
     /// <summary>
     /// The desktop controls window, while it waits for Space before the opening: the play-through has not
-    /// begun, so closing a window over it brings back neither the HUD nor the player's control.
+    /// begun, so closing a window over it does not give the player his control.
     /// </summary>
     public ControllWindowCloser? ControlsWindow { get; set; }
 
@@ -86,14 +86,13 @@ public class MenuSwitcher : Behaviour
     public void ShowGameplayMenu()
     {
         SaveSensitivityIfSettingsShown();
-        bool beforeOpening = BeforeOpening;
-        Show(Window.GamePlay, !beforeOpening);
+        Show(Window.GamePlay, true);
         Show(Window.All & ~Window.GamePlay, false);
         ReviveMenuActive = false;
         IsOpenedSettingWindow = false;
         SetBlocked(false);
         var hide = GameManager.Instance?.HidePlayer;
-        if (hide.Exists() && !beforeOpening) hide.OnControll();
+        if (hide.Exists() && !BeforeOpening) hide.OnControll();
         CancelCursorLock();
         // The click that closed the window must not reach the game as a look or a shot.
         pendingCursorLock = Runtime.Timers.After(CursorLockDelay)

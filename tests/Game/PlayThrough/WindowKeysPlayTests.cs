@@ -56,9 +56,11 @@ public sealed class WindowKeysPlayTests
         play.Seconds(0.2f);
         Assert.False(play.Menus.settingWindow.ActiveSelf);
 
+        // The HUD may be back, but the controls window lies over it, its buttons included.
         Assert.True(window.ActiveInHierarchy);
-        Assert.False(play.Menus.gamePlayMenu!.ActiveSelf);
         Assert.True(Under(TopmostAt(play, ScreenCentre(play)), window));
+        var gear = play.Rt.Find("Settings Button")!;
+        Assert.True(Under(TopmostAt(play, RectTransform.Of(gear).ScreenRect.Center), window));
         Assert.True(Walk(play) < 0.01f, "the player walked before the opening");
         Assert.False(play.Hub.IsActiveCutscene);
         Assert.False(controls.isClosed);
@@ -66,7 +68,7 @@ public sealed class WindowKeysPlayTests
         play.Tap(KeyCode.Space);
         Assert.True(controls.isClosed);
         Assert.True(play.Hub.IsActiveCutscene);
-        Assert.False(play.Menus.gamePlayMenu.ActiveSelf);
+        Assert.False(play.Menus.gamePlayMenu!.ActiveSelf);
         Assert.True(play.Until(() => !play.Hub.IsActiveCutscene, 8f));
         Assert.True(play.Menus.tutorialMenu!.ActiveSelf);
     }
