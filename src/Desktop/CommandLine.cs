@@ -36,7 +36,7 @@ public static class CommandLine
         Shot("--view", "x,y,z,pitch,yaw", "hold the player at that spot, looking that way", (s, v) => s with { View = Numbers("--view", v, 5) }),
         Shot("--start", "x,y,z,pitch,yaw", "put the player at that spot first, looking that way, with his control and hands",
             (s, v) => s with { Start = Numbers("--start", v, 5) }),
-        Shot("--size", "WxH", "the window's size in pixels (1280x720)", (s, v) => s with { Size = Size("--size", v) }),
+        Shot("--size", "WxH", "the screen's size in pixels to play at (1280x720)", (s, v) => s with { Size = Size("--size", v) }),
         Shot("--pranks", "Kind,Kind,...", "walk to each prank in turn and play it (\"@Name\": walk into that object's zone and press F; \"x:z\" walk there; \"^x:y:z\" or \"^Name\" aim with the button held; \"!\" let go; \"=Key\" tap a key; \"*x:y\" click there; \"~N\" wait N frames)", (s, v) => s with { Pranks = Names("--pranks", v) }),
         new("--smoke", "PNG [FRAMES]", "render the engine's smoke scene to PNG and its figures to PNG.txt", LaunchMode.Smoke,
             (o, v) => o with { Mode = LaunchMode.Smoke, SmokePath = v }),
