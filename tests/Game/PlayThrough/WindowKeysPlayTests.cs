@@ -97,6 +97,9 @@ public sealed class WindowKeysPlayTests
         play.Tap(KeyCode.Tab);
         var settings = play.Menus.settingWindow!;
         Assert.True(settings.ActiveSelf);
+        play.Seconds(0.5f);
+        var panel = settings.Transform.Find("Panel")!;
+        Assert.Equal(1f, panel.LocalScale.X, 3);
         var mainMenu = settings.GetComponentInChildren<MainMenuButton>()!;
         Assert.Same(mainMenu.GameObject, TopmostAt(play, RectTransform.Of(mainMenu.GameObject).ScreenRect.Center)?.GetComponentInParent<MainMenuButton>()?.GameObject);
         play.Tap(KeyCode.Tab);
