@@ -102,7 +102,7 @@ public sealed class ScreenShapeTests
     }
 
     [Fact]
-    public void On_a_phone_the_hint_button_shows_no_key()
+    public void On_a_phone_the_hint_and_skip_buttons_show_no_key()
     {
         using var host = Load(BuildList.SchoolIndex, 1280, 720, phone: true);
         GameManager.Instance!.MenuSwitcher!.ShowGameplayMenu();
@@ -110,5 +110,7 @@ public sealed class ScreenShapeTests
         var help = host.Runtime.FindFirstObjectByType<HelpButton>()!;
         Assert.True(help.GameObject.ActiveInHierarchy);
         Assert.False(help.Transform.Find("Key")!.GameObject.ActiveInHierarchy);
+        var skip = host.Runtime.FindFirstObjectByType<SkipCutSceneButton>(includeInactive: true)!;
+        Assert.DoesNotContain("F", skip.GetComponentInChildren<Text>(includeInactive: true)!.Value);
     }
 }
