@@ -36,6 +36,7 @@ public static class CommandLine
         Shot("--view", "x,y,z,pitch,yaw", "hold the player at that spot, looking that way", (s, v) => s with { View = Numbers("--view", v, 5) }),
         Shot("--start", "x,y,z,pitch,yaw", "put the player at that spot first, looking that way, with his control and hands",
             (s, v) => s with { Start = Numbers("--start", v, 5) }),
+        Shot("--size", "WxH", "the screen's size in pixels to play at (1280x720)", (s, v) => s with { Size = Size("--size", v) }),
         Shot("--pranks", "Kind,Kind,...", "walk to each prank in turn and play it (\"@Name\": walk into that object's zone and press F; \"x:z\" walk there; \"^x:y:z\" or \"^Name\" aim with the button held; \"!\" let go; \"=Key\" tap a key; \"*x:y\" click there; \"~N\" wait N frames)", (s, v) => s with { Pranks = Names("--pranks", v) }),
         new("--smoke", "PNG [FRAMES]", "render the engine's smoke scene to PNG and its figures to PNG.txt", LaunchMode.Smoke,
             (o, v) => o with { Mode = LaunchMode.Smoke, SmokePath = v }),
@@ -175,6 +176,14 @@ public static class CommandLine
             if (float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)) numbers.Add(v);
         return parts.Length == count && numbers.Count == count ? numbers
             : throw new UsageException($"{option} takes {count} numbers separated by commas, not \"{text}\".");
+    }
+
+    static (int Width, int Height) Size(string option, string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) && w >= 200
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && h >= 200 ? (w, h)
+            : throw new UsageException($"{option} takes a width and a height of 200 or more, as 1280x720, not \"{text}\".");
     }
 
     static List<string> Names(string option, string text)

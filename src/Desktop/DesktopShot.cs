@@ -46,7 +46,7 @@ public static class DesktopShot
     public static int Run(ShotOptions options)
     {
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        if (!DesktopWindow.Open(1280, 720, DesktopApp.Title + " shot")) return DesktopWindow.NoWindowExitCode;
+        if (!DesktopWindow.Open(options.Size.Width, options.Size.Height, DesktopApp.Title + " shot")) return DesktopWindow.NoWindowExitCode;
         using var backend = new RaylibRenderBackend();
         var input = new ScriptedInputSource();
         var saved = new List<string>();
@@ -59,6 +59,8 @@ public static class DesktopShot
             AudioBackend = audio,
             PreferencesFolder = PreferencesFolder,
             LogToConsole = true,
+            ScreenWidth = options.Size.Width,
+            ScreenHeight = options.Size.Height,
         }))
         {
             audio.ReportTo(runtime.Log);

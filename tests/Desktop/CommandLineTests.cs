@@ -46,6 +46,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames goes with --scene", "--frames", "10")]
     [InlineData("--smoke does not go with --scene", "--smoke", "x.png", "--scene", "0")]
     [InlineData("--scene is given twice", "--scene", "0", "--scene", "1")]
+    [InlineData("--size takes a width and a height of 200 or more, as 1280x720, not \"700\"", "--scene", "0", "--size", "700")]
+    [InlineData("--size takes a width and a height of 200 or more, as 1280x720, not \"100x700\"", "--scene", "0", "--size", "100x700")]
     public void WhatDoesNotReadIsToldBeforeAnyWindow(string told, params string[] args)
     {
         Directory.CreateDirectory(dir);
@@ -87,6 +89,8 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal([8.6f, 0f, -2.5f, 1f, 114f], work.Shot.Start);
         Assert.Equal([(80, 170)], work.Shot.Plan.Holds);
         Assert.Equal([(Engine.KeyCode.C, 5, 5)], work.Shot.Plan.Keys);
+        Assert.Equal((1280, 720), work.Shot.Size);
+        Assert.Equal((700, 700), Parse("--scene", "0", "--size", "700x700").Shot.Size);
 
         var legacy = Parse("--scene", "1", "--shot", shot, "40,80", "Space@30");
         Assert.Equal([40, 80], legacy.Shot.At);

@@ -53,41 +53,53 @@ public sealed class Input
     /// <summary>A keyboard device exists. False in phone mode, where every key reads as up.</summary>
     public bool KeyboardPresent => !TouchFromMouse && snapshot.KeyboardPresent;
 
-    public bool GetKey(KeyCode key) => KeysOpen && snapshot.IsKeyDown(key);
-    public bool GetKeyDown(KeyCode key) => KeysOpen && snapshot.IsKeyDown(key) && !previousKeys[(int)key];
-    public bool GetKeyUp(KeyCode key) => KeysOpen && KeyCodes.IsValid(key) && !snapshot.IsKeyDown(key) && previousKeys[(int)key];
+    public bool GetKey(KeyCode key) => KeyOpen(key) && snapshot.IsKeyDown(key);
+    public bool GetKeyDown(KeyCode key) => KeyOpen(key) && snapshot.IsKeyDown(key) && !previousKeys[(int)key];
+    public bool GetKeyUp(KeyCode key) => KeyOpen(key) && KeyCodes.IsValid(key) && !snapshot.IsKeyDown(key) && previousKeys[(int)key];
 
     /// <summary>Any key held this frame.</summary>
-    public bool AnyKey => KeysOpen && Array.IndexOf(snapshot.keys, true) >= 0;
+    public bool AnyKey
+    {
+        get
+        {
+            if (!KeyboardPresent) return false;
+            for (int k = 0; k < snapshot.keys.Length; k++)
+                if (snapshot.keys[k] && KeyOpen((KeyCode)k)) return true;
+            return false;
+        }
+    }
 
-    bool KeysOpen => KeyboardPresent && gameBlocks == 0;
+    bool KeyOpen(KeyCode key)
+    {
+        if (!KeyboardPresent) return false;
+        foreach (var block in gameBlocks)
+            if (!block.Lets(key)) return false;
+        return true;
+    }
 
-    int gameBlocks;
+    readonly List<GameInputBlock> gameBlocks = new();
 
     /// <summary>
     /// Something drawn over the game (an ad) takes the input until the returned hold is disposed: the game
     /// reads no keys, mouse buttons, mouse movement or touches, while the UI still routes the pointer, so
-    /// only the controls on top can be pressed. Holds are counted; disposing one twice releases it once.
+    /// only the controls on top can be pressed. <paramref name="passing"/> are keys the hold leaves to the
+    /// game, so a way out of what covers it stays open. Holds are counted; disposing one twice releases it once.
     /// </summary>
-    public IDisposable BlockGameInput()
+    public IDisposable BlockGameInput(params KeyCode[] passing)
     {
-        gameBlocks++;
-        return new GameInputBlock(this);
+        var block = new GameInputBlock(this, passing);
+        gameBlocks.Add(block);
+        return block;
     }
 
     /// <summary>The game's input is taken by something drawn over it.</summary>
-    public bool GameInputBlocked => gameBlocks > 0;
+    public bool GameInputBlocked => gameBlocks.Count > 0;
 
-    sealed class GameInputBlock(Input input) : IDisposable
+    sealed class GameInputBlock(Input input, KeyCode[] passing) : IDisposable
     {
-        bool released;
+        public bool Lets(KeyCode key) => Array.IndexOf(passing, key) >= 0;
 
-        public void Dispose()
-        {
-            if (released) return;
-            released = true;
-            input.gameBlocks--;
-        }
+        public void Dispose() => input.gameBlocks.Remove(this);
     }
 
     /// <summary>The smoothed legacy axis "Horizontal" (A/D, arrows) or "Vertical" (S/W, arrows), -1..1; 0 without a keyboard.</summary>
@@ -106,18 +118,26 @@ public sealed class Input
 
     public bool MousePresent => snapshot.MousePresent;
 
-    /// <summary>Button 0 left, 1 right, 2 middle, 3 back, 4 forward.</summary>
-    public bool GetMouseButton(int button) => gameBlocks == 0 && snapshot.IsMouseButtonDown(button);
-    public bool GetMouseButtonDown(int button) => gameBlocks == 0 && RawMouseButtonDown(button);
-    public bool GetMouseButtonUp(int button) => gameBlocks == 0 && (uint)button < InputSnapshot.MouseButtonCount && !snapshot.IsMouseButtonDown(button) && previousButtons[button];
+    /// <summary>
+    /// Button 0 left, 1 right, 2 middle, 3 back, 4 forward. A press that landed on an on-screen control is
+    /// the control's, not the game's, from its frame to its release.
+    /// </summary>
+    public bool GetMouseButton(int button) => ButtonOpen(button) && snapshot.IsMouseButtonDown(button);
+    public bool GetMouseButtonDown(int button) => ButtonOpen(button) && RawMouseButtonDown(button);
+    public bool GetMouseButtonUp(int button) => ButtonOpen(button) && !snapshot.IsMouseButtonDown(button) && previousButtons[button];
+
+    bool ButtonOpen(int button) => gameBlocks.Count == 0 && (uint)button < InputSnapshot.MouseButtonCount && !pressOnControl[button];
+
+    /// <summary>Per button: the press that is down (or was let go this frame) began on an on-screen control.</summary>
+    readonly bool[] pressOnControl = new bool[InputSnapshot.MouseButtonCount];
 
     internal bool RawMouseButton(int button) => snapshot.IsMouseButtonDown(button);
     internal bool RawMouseButtonDown(int button) => snapshot.IsMouseButtonDown(button) && !previousButtons[button];
 
     public Vector2 MousePosition => snapshot.MousePosition;
     /// <summary>Raw pointer movement this frame in pixels, +y up.</summary>
-    public Vector2 MouseDelta => gameBlocks == 0 ? snapshot.MouseDelta : Vector2.Zero;
-    public Vector2 MouseScroll => gameBlocks == 0 ? snapshot.MouseScroll : Vector2.Zero;
+    public Vector2 MouseDelta => gameBlocks.Count == 0 ? snapshot.MouseDelta : Vector2.Zero;
+    public Vector2 MouseScroll => gameBlocks.Count == 0 ? snapshot.MouseScroll : Vector2.Zero;
     internal Vector2 RawMouseScroll => snapshot.MouseScroll;
 
     /// <summary>
@@ -157,7 +177,7 @@ public sealed class Input
     public bool TouchscreenPresent => TouchFromMouse || snapshot.TouchscreenPresent;
 
     /// <summary>This frame's touches in the order the fingers went down; a lifted finger shows once as Ended.</summary>
-    public IReadOnlyList<Touch> Touches => gameBlocks == 0 ? touches : Array.Empty<Touch>();
+    public IReadOnlyList<Touch> Touches => gameBlocks.Count == 0 ? touches : Array.Empty<Touch>();
     public int TouchCount => Touches.Count;
     public Touch GetTouch(int index) => Touches[index];
 
@@ -213,6 +233,7 @@ public sealed class Input
         }
         hasFocus = focus;
         sampledOnce = true;
+        UpdatePressesOnControls();
         UpdateCursorRelease();
 
         for (int i = 0; i < playerInputs.Count; i++) playerInputs[i].Process(this);
@@ -250,6 +271,21 @@ public sealed class Input
         }
     }
 
+    /// <summary>
+    /// A press on a button, a window or a card is for that control: the held item must not fire with it.
+    /// Only a cursor the player can see points at a control; a held cursor is the view's crosshair.
+    /// </summary>
+    void UpdatePressesOnControls()
+    {
+        bool pointing = AppliedCursorLock != CursorLockMode.Locked;
+        for (int b = 0; b < InputSnapshot.MouseButtonCount; b++)
+        {
+            // A press let go last frame has had its release; this frame's press starts afresh.
+            if (!previousButtons[b] && !snapshot.IsMouseButtonDown(b)) pressOnControl[b] = false;
+            if (RawMouseButtonDown(b)) pressOnControl[b] = pointing && PressHitsControl?.Invoke(MousePosition) == true;
+        }
+    }
+
     void UpdateCursorRelease()
     {
         if (cursorLock != CursorLockMode.Locked) return;
@@ -258,13 +294,12 @@ public sealed class Input
             if (GetKeyDown(KeyCode.Escape)) CursorFreedByPlayer = true;
             return;
         }
-        if (!hasFocus) return;
+        if (!hasFocus || gameBlocks.Count > 0) return;
         for (int b = 0; b < InputSnapshot.MouseButtonCount; b++)
         {
-            if (!GetMouseButtonDown(b)) continue;
             // A press on an on-screen control is for the control: taking the cursor back would move it
             // off the control before the release, and the click would be lost.
-            if (PressHitsControl?.Invoke(MousePosition) == true) return;
+            if (!RawMouseButtonDown(b) || pressOnControl[b]) continue;
             CursorFreedByPlayer = false;
             return;
         }

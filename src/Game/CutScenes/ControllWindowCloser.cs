@@ -28,6 +28,9 @@ public sealed class ControllWindowCloser : Behaviour
             return;
         }
         CutsceneSteps.Show(controllWindow, true);
+        // The settings (Tab) may open over it; closing them must leave the player waiting for Space.
+        var menus = hub?.MenuSwitcher;
+        if (menus.Exists()) menus.ControlsWindow = this;
         var player = hub?.HidePlayer;
         if (player.Exists()) player.OffControll();
     }
@@ -36,6 +39,8 @@ public sealed class ControllWindowCloser : Behaviour
     {
         if (isClosed || !keyboard || !Runtime.Input.GetKeyDown(KeyCode.Space)) return;
         CutsceneSteps.Show(controllWindow, false);
+        // Whatever Tab brought up meanwhile (the settings, or the HUD after them) leaves the screen to the opening.
+        GameManager.Instance?.MenuSwitcher?.OffAllWindows();
         GameManager.Instance?.CutsceneController?.StartFirstCutscene();
         isClosed = true;
     }

@@ -15,7 +15,8 @@ public sealed class ButtonInventoryOpenAnimation : Behaviour
 
     Tween? currentTween;
     Vector3 initialScale = Vector3.One;
-    Action<Sprite?, int>? play;
+    Action<Sprite?, int>? play, remember;
+    (Sprite? Sprite, int Id)? missed;
 
     public Tween? CurrentTween => currentTween;
 
@@ -31,13 +32,27 @@ public sealed class ButtonInventoryOpenAnimation : Behaviour
         var bus = ZoneRules.Bus();
         if (bus == null) return;
         play ??= PlayAnimation;
+        bus.OnPlacingInInventory -= remember;
         bus.OnPlacingInInventory += play;
+        // The inventory screen and the gift window hide the HUD: an item moved out meanwhile pops now.
+        if (missed is not { } item) return;
+        missed = null;
+        PlayAnimation(item.Sprite, item.Id);
     }
 
     protected override void OnDisable()
     {
         var bus = ZoneRules.Bus();
-        if (bus != null) bus.OnPlacingInInventory -= play;
+        if (bus == null) return;
+        bus.OnPlacingInInventory -= play;
+        remember ??= (sprite, id) => missed = (sprite, id);
+        bus.OnPlacingInInventory += remember;
+    }
+
+    protected override void OnDestroy()
+    {
+        var bus = ZoneRules.Bus();
+        if (bus != null) bus.OnPlacingInInventory -= remember;
     }
 
     public void PlayAnimation(Sprite? newSprite, int id)

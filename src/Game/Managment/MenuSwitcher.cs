@@ -29,6 +29,14 @@ public class MenuSwitcher : Behaviour
     public bool IsOpenedSettingWindow;
     public bool ReviveMenuActive;
 
+    /// <summary>
+    /// The desktop controls window, while it waits for Space before the opening: the play-through has not
+    /// begun, so closing a window over it does not give the player his control.
+    /// </summary>
+    public ControllWindowCloser? ControlsWindow { get; set; }
+
+    bool BeforeOpening => ControlsWindow.Exists() && !ControlsWindow.isClosed;
+
     IDisposable? pendingCursorLock;
     bool listensForFirstCutscene;
 
@@ -84,7 +92,7 @@ public class MenuSwitcher : Behaviour
         IsOpenedSettingWindow = false;
         SetBlocked(false);
         var hide = GameManager.Instance?.HidePlayer;
-        if (hide.Exists()) hide.OnControll();
+        if (hide.Exists() && !BeforeOpening) hide.OnControll();
         CancelCursorLock();
         // The click that closed the window must not reach the game as a look or a shot.
         pendingCursorLock = Runtime.Timers.After(CursorLockDelay)

@@ -42,7 +42,7 @@ public sealed class AdCard : Behaviour
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1920f, 1080f);
-        scaler.MatchWidthOrHeight = 0.5f;
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         var self = root.AddComponent<AdCard>();
 
         var backdrop = ui.Fill("Backdrop", root.Transform);

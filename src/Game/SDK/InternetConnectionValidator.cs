@@ -27,7 +27,9 @@ public sealed class InternetConnectionValidator : Behaviour
     public List<string> endpoints = new(testUrls);
     public Routine? checkRoutine;
 
-    IDisposable? pause;
+    IDisposable? pause, inputBlock;
+    CursorLockMode savedLock;
+    bool savedVisible;
     bool listening;
 
     protected override void Start()
@@ -51,8 +53,7 @@ public sealed class InternetConnectionValidator : Behaviour
         if (listening) AnalyticsEvents.OnApplyRemoteConfig -= OnApplyRemoteConfigApplied;
         listening = false;
         HideNoInternetPanel();
-        pause?.Dispose();
-        pause = null;
+        Release();
     }
 
     public void OnApplyRemoteConfigApplied()
@@ -87,6 +88,11 @@ public sealed class InternetConnectionValidator : Behaviour
     {
         if (!noInternetPanel.Exists() || noInternetPanel.ActiveSelf) return;
         pause ??= Time.HoldPause("no internet");
+        // As under an ad: the game's keys, clicks and look are the panel's, but Tab still opens the
+        // settings window, whose main-menu button is the player's way out.
+        inputBlock ??= Runtime.Input.BlockGameInput(KeyCode.Tab);
+        savedLock = Runtime.Input.CursorLock;
+        savedVisible = Runtime.Input.CursorVisible;
         noInternetPanel.SetActive(true);
     }
 
@@ -94,8 +100,27 @@ public sealed class InternetConnectionValidator : Behaviour
     {
         if (!noInternetPanel.Exists() || !noInternetPanel.ActiveSelf) return;
         noInternetPanel.SetActive(false);
+        // A window opened over the panel keeps the cursor it freed.
+        bool window = GameManager.InstanceIsNotNull && GameManager.Instance!.IsOpenOtherWindow;
+        Runtime.Input.CursorLock = window ? CursorLockMode.None : savedLock;
+        Runtime.Input.CursorVisible = window || savedVisible;
+        Release();
+    }
+
+    protected override void Update()
+    {
+        if (inputBlock == null) return;
+        // The retry control must be reachable whatever the game asks of the cursor meanwhile.
+        Runtime.Input.CursorLock = CursorLockMode.None;
+        Runtime.Input.CursorVisible = true;
+    }
+
+    void Release()
+    {
         pause?.Dispose();
         pause = null;
+        inputBlock?.Dispose();
+        inputBlock = null;
     }
 
     void StopCheck()

@@ -26,6 +26,7 @@ public sealed class ShowMenuAnimation : Behaviour
         }
         pop?.Kill();
         Transform.LocalScale = lowScale;
-        pop = Transform.TweenScale(startScale, duration).SetEase(Ease.InOutQuad);
+        // On the game's paused clock (the no-internet panel) the window would stay shrunk.
+        pop = Transform.TweenScale(startScale, duration).SetEase(Ease.InOutQuad).SetUpdate(true);
     }
 }

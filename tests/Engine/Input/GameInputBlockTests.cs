@@ -42,4 +42,33 @@ public sealed class GameInputBlockTests
         Assert.False(rt.Input.GameInputBlocked);
         Assert.True(rt.Input.GetKey(KeyCode.W));
     }
+
+    [Fact]
+    public void AHoldLetsThroughOnlyTheKeysItNamesAndNeverTheMouse()
+    {
+        using var host = new HeadlessHost();
+        var rt = host.Runtime;
+        rt.Scenes.Add("s", _ => { });
+        host.LoadScene(0);
+        var block = rt.Input.BlockGameInput(KeyCode.Tab);
+        host.Input.Press(KeyCode.Tab);
+        host.Input.Press(KeyCode.Space);
+        host.Input.MoveMouse(new Vector2(30f, 0f));
+        host.Input.MouseDown();
+        host.Step();
+        Assert.True(rt.Input.GetKeyDown(KeyCode.Tab));
+        Assert.False(rt.Input.GetKeyDown(KeyCode.Space));
+        Assert.False(rt.Input.GetMouseButtonDown(0));
+        Assert.Equal(Vector2.Zero, rt.Input.MouseDelta);
+
+        // A second hold that does not name Tab takes it too.
+        var second = rt.Input.BlockGameInput();
+        Assert.False(rt.Input.GetKey(KeyCode.Tab));
+        Assert.False(rt.Input.AnyKey);
+        second.Dispose();
+        Assert.True(rt.Input.GetKey(KeyCode.Tab));
+        Assert.True(rt.Input.AnyKey);
+        block.Dispose();
+        Assert.True(rt.Input.GetKey(KeyCode.Space));
+    }
 }

@@ -101,7 +101,7 @@ public sealed class SchoolHud
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = Reference;
-        scaler.MatchWidthOrHeight = 0.5f;
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         Gameplay = ui.Fill("Gameplay", root.Transform).GameObject;
         Gameplay.AddComponent<SafeAreaPanel>();
         Gameplay.SetActive(false);

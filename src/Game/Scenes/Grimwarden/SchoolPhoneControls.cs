@@ -80,5 +80,6 @@ public static class SchoolPhoneControls
     {
         foreach (var button in new[] { hud.HideButton.GameObject, hud.UnHideButton.GameObject })
             button.Transform.Find("Key")?.GameObject.SetActive(false);
+        if (hud.SkipButton.GetComponentInChildren<Text>(includeInactive: true) is { } skip) skip.Value = "SKIP";
     }
 }

@@ -54,6 +54,7 @@ public sealed class SchoolServices
         var badge = ui.Rect("Key", rect.Transform, TopLeft, Center, new Vector2(6f, -6f), new Vector2(52f, 52f));
         ui.Image(badge, PanelColor, ui.RoundedSprite);
         ui.Label("Label", badge.Transform, Center, Vector2.Zero, new Vector2(52f, 52f), "R", 32, AccentText, bold: true);
+        badge.GameObject.AddComponent<MobileIconCloser>();
         var finger = ui.Rect("Touch Icon", rect.Transform, Center, new Vector2(40f, -40f), new Vector2(80f, 80f));
         ui.Image(finger, Color.White, SpriteFactory.Create(SpriteShape.Hand, 96));
         finger.GameObject.SetActive(false);

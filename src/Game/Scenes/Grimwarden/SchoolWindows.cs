@@ -80,15 +80,16 @@ public sealed class SchoolWindows
 
     void BuildTutorial(MenuSwitcher menus)
     {
-        var panel = Window("Tutorial Window", new Vector2(1100f, 620f), out var window);
+        var panel = Window("Tutorial Window", new Vector2(1100f, 700f), out var window);
         Tutorial = window;
         Title(panel, TutorialTitle);
         var lines = texts.HowToPlay;
         for (int i = 0; i < lines.Count; i++)
         {
-            var bullet = ui.Rect("Bullet", panel.Transform, TopLeft, Center, new Vector2(80f, -170f - i * 80f), new Vector2(22f, 22f));
+            // Each line has room for two rows, so a line that wraps keeps clear of the next bullet.
+            var bullet = ui.Rect("Bullet", panel.Transform, TopLeft, Center, new Vector2(80f, -185f - i * 96f), new Vector2(22f, 22f));
             ui.Image(bullet, PrankColor, ui.CircleSprite);
-            var text = ui.Label("Line", panel.Transform, TopLeft, new Vector2(110f, -140f - i * 80f), new Vector2(950f, 60f), lines[i], 36,
+            var text = ui.Label("Line", panel.Transform, TopLeft, new Vector2(110f, -140f - i * 96f), new Vector2(950f, 90f), lines[i], 36,
                 alignment: TextAnchor.MiddleLeft);
             text.RectTransform.Pivot = new Vector2(0f, 1f);
         }

@@ -31,7 +31,9 @@ public sealed class EpisodeMenus
         var loading = LoadingScreen.Build(ui, canvas);
 
         var settingsPanel = settingsWindow.Transform.Find("Panel")?.Find("Body") ?? settingsWindow.Transform;
-        var fromSettings = MainMenu(ui, settingsPanel, new Vector2(0f, 0f), new Vector2(40f, 36f), new Vector2(250f, 86f), loading, 36);
+        // The two buttons share the panel's foot as a centred pair.
+        var fromSettings = MainMenu(ui, settingsPanel, new Vector2(0.5f, 0f), new Vector2(-165f, 36f), new Vector2(300f, 86f), loading, 36);
+        if (settingsPanel.Find("Close Button")?.GameObject.GetComponent<RectTransform>() is { } back) back.AnchoredPosition = new Vector2(165f, 36f);
 
         var panel = SchoolWindowFrame.Build(ui, layer, "New Episode Window", new Vector2(1000f, 520f), NewEpisodeTitle, out var window);
         ui.Label("Text", panel.Transform, Center, new Vector2(0f, 30f), new Vector2(900f, 160f), NewEpisodeText, 42);

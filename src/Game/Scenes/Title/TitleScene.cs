@@ -37,7 +37,7 @@ public static class TitleScene
         var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = SchoolHud.Reference;
-        scaler.MatchWidthOrHeight = 0.5f;
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         var safe = ui.Fill("Safe Area", canvas.Transform);
         safe.GameObject.AddComponent<SafeAreaPanel>();
 

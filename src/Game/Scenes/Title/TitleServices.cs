@@ -29,7 +29,7 @@ public static class TitleServices
         var scaler = adsObject.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1920f, 1080f);
-        scaler.MatchWidthOrHeight = 0.5f;
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
 
         var panel = ui.Fill("Interstitial Countdown", adsObject.Transform);
         ui.Image(panel, new Color(0f, 0f, 0f, 0.6f), raycast: true);
