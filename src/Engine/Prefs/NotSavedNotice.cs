@@ -31,7 +31,8 @@ public sealed class NotSavedNotice : Behaviour
             return;
         }
         var gui = Runtime.Gui;
-        var box = new Rect(gui.ScreenWidth * 0.1f, 12f, gui.ScreenWidth * 0.8f, 44f);
+        // A thin strip along the top edge, over as little of the screen below as it can.
+        var box = new Rect(gui.ScreenWidth * 0.1f, 4f, gui.ScreenWidth * 0.8f, 36f);
         gui.DrawRect(box, new Color(0f, 0f, 0f, 0.7f));
         gui.Label(box, Text, style);
     }

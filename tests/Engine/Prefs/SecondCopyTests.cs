@@ -30,6 +30,10 @@ public sealed class SecondCopyTests : IDisposable
             prefs.SetInt("PlayTime", 3);
             prefs.SetString("FirstStartedEpisodesList", "{\"Items\":[]}");
             prefs.Save();
+            Assert.Contains("\"PlayTime\": 100", File.ReadAllText(prefs.FilePath), StringComparison.Ordinal);
+            // The notice stays over the scenes that load while it is up.
+            second.Runtime.Scenes.Add("menu", rt => _ = new GameObject(rt, "menu"));
+            second.LoadScene(0);
             second.Step();
             Assert.True(NoticeShown(second));
             second.StepSeconds(NotSavedNotice.Seconds + 1f);
