@@ -23,7 +23,12 @@ public sealed class DataFolder : IDisposable
         path != null ? new DataFolder(System.IO.Path.GetFullPath(path), owned: false) : Private();
 
     /// <summary>A new folder only this user can enter, made with a name no other run has.</summary>
-    public static DataFolder Private() => new(Directory.CreateTempSubdirectory("mischief-").FullName, owned: true);
+    public static DataFolder Private()
+    {
+        // A TMPDIR that names a folder not made yet is made, as the old fixed folder under it was.
+        Directory.CreateDirectory(System.IO.Path.GetTempPath());
+        return new(Directory.CreateTempSubdirectory("mischief-").FullName, owned: true);
+    }
 
     /// <summary>Removes the private folder and everything in it; a link inside is removed, never followed.</summary>
     public void Dispose()
