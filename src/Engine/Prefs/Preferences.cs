@@ -66,6 +66,7 @@ public sealed class Preferences
 
     /// <summary>Why nothing is saved in this run (another copy owns the folder), or null when saves go to disk.</summary>
     public string? NotSavedBecause { get; }
+
     public string FilePath => Path.Combine(Folder, FileName);
     string TempPath => FilePath + ".tmp";
 
