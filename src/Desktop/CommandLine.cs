@@ -23,6 +23,8 @@ public static class CommandLine
     static readonly Option[] options =
     [
         Flag(Program.PhoneOption, "phone mode: the on-screen controls, the mouse making the touches", o => o with { Phone = true }),
+        new("--data", "DIR", "keep the saves, the log and the analytics in DIR (--scene and --smoke otherwise use a fresh private folder, removed at the end)",
+            null, (o, v) => o with { DataFolder = Folder("--data", v) }),
         new("--scene", "NAME|INDEX", "play a scene of the build list, a test level or a demo and save screenshots", LaunchMode.Scene,
             (o, v) => o with { Mode = LaunchMode.Scene, Shot = o.Shot with { Scene = v } }),
         Shot("--frames", "N", "frames to play (120 unless --at says later)", (s, v) => s with { Frames = Count("--frames", v) }),
@@ -47,7 +49,7 @@ public static class CommandLine
         get
         {
             var text = new StringBuilder();
-            text.AppendLine("Usage: Mischief.Desktop [--phone]                       play the game");
+            text.AppendLine("Usage: Mischief.Desktop [--phone] [--data DIR]          play the game");
             text.AppendLine("       Mischief.Desktop --scene NAME|INDEX [options]    play a scene with scripted keys, save screenshots");
             text.AppendLine("       Mischief.Desktop --smoke PNG [FRAMES]            render the smoke scene");
             text.AppendLine("Options:");
@@ -158,6 +160,21 @@ public static class CommandLine
         {
             throw new UsageException($"{option} {path} cannot be written: {e.Message}");
         }
+    }
+
+    /// <summary>A folder the run can make or use: a file in its place, or under it, is told now.</summary>
+    static string Folder(string option, string path)
+    {
+        try
+        {
+            for (string? dir = Path.GetFullPath(path); dir != null; dir = Path.GetDirectoryName(dir))
+                if (File.Exists(dir)) throw new UsageException($"{option} {path} cannot be a folder: {dir} is a file.");
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException)
+        {
+            throw new UsageException($"{option} {path} is no folder name: {e.Message}");
+        }
+        return path;
     }
 
     static int Count(string option, string text) =>

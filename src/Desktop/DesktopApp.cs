@@ -12,8 +12,10 @@ public static class DesktopApp
 {
     public const string Title = "Mischief";
 
-    public static int Run(bool phone = false)
+    /// <summary>Plays in <paramref name="dataFolder"/> ("--data DIR") or, when null, the user's data folder.</summary>
+    public static int Run(bool phone = false, string? dataFolder = null)
     {
+        string folder = dataFolder ?? Preferences.DefaultFolder();
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         if (!DesktopWindow.Open(1280, 720, Title)) return DesktopWindow.NoWindowExitCode;
         SetWindowMinSize(640, 360);
@@ -23,7 +25,7 @@ public static class DesktopApp
         var input = new RaylibInputSource();
         var audio = new RaylibAudioBackend();
         using var network = new Game.HttpNetworkProbe();
-        using (var runtime = CreateRuntime(backend, input, audio))
+        using (var runtime = CreateRuntime(backend, input, audio, folder))
         {
             audio.ReportTo(runtime.Log);
             runtime.Input.TouchFromMouse = phone;
@@ -46,13 +48,15 @@ public static class DesktopApp
         return 0;
     }
 
-    static Runtime CreateRuntime(RaylibRenderBackend backend, RaylibInputSource input, RaylibAudioBackend audio) => new(new RuntimeOptions
+    static Runtime CreateRuntime(RaylibRenderBackend backend, RaylibInputSource input, RaylibAudioBackend audio, string folder) => new(new RuntimeOptions
     {
         RenderBackend = backend,
         InputSource = input,
         AudioBackend = audio,
         LogToConsole = true,
-        LogFile = Path.Combine(Preferences.DefaultFolder(), LogFileName),
+        PreferencesFolder = folder,
+        // In the same folder as the saves: the log's lock keeps a second copy from saving over the first's.
+        LogFile = Path.Combine(folder, LogFileName),
     });
 
     /// <summary>The session's log in the data folder; the previous session's is kept as "mischief.prev.log".</summary>

@@ -31,20 +31,23 @@ public static class DesktopShot
         foreach (var demo in Game.DemoScenes.All) scenes.Add(demo.Name, demo.Build);
     }
 
-    /// <summary>Where the shot's runtimes keep their preferences: never the player's own.</summary>
-    static string PreferencesFolder => Path.Combine(Path.GetTempPath(), "mischief-shot");
-
     /// <summary>The shot's scenes by build index, listed without a window so the command line can be checked first.</summary>
     public static IReadOnlyList<string> SceneNames()
     {
-        using var runtime = new Runtime(new RuntimeOptions { PreferencesFolder = PreferencesFolder });
+        using var folder = DataFolder.Private();
+        using var runtime = new Runtime(new RuntimeOptions { PreferencesFolder = folder.Path });
         RegisterScenes(runtime.Scenes);
         return runtime.Scenes.BuildList.Select(s => s.Name).ToList();
     }
 
-    /// <summary>Plays the scene the options name (found by <see cref="CommandLine"/>).</summary>
-    public static int Run(ShotOptions options)
+    /// <summary>
+    /// Plays the scene the options name (found by <see cref="CommandLine"/>), keeping its saves and log in
+    /// <paramref name="dataFolder"/> ("--data DIR"), or when null in a fresh private folder removed at the end:
+    /// never the player's own.
+    /// </summary>
+    public static int Run(ShotOptions options, string? dataFolder = null)
     {
+        using var folder = DataFolder.Given(dataFolder);
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         if (!DesktopWindow.Open(options.Size.Width, options.Size.Height, DesktopApp.Title + " shot")) return DesktopWindow.NoWindowExitCode;
         using var backend = new RaylibRenderBackend();
@@ -57,7 +60,8 @@ public static class DesktopShot
             RenderBackend = backend,
             InputSource = input,
             AudioBackend = audio,
-            PreferencesFolder = PreferencesFolder,
+            PreferencesFolder = folder.Path,
+            LogFile = Path.Combine(folder.Path, DesktopApp.LogFileName),
             LogToConsole = true,
             ScreenWidth = options.Size.Width,
             ScreenHeight = options.Size.Height,

@@ -13,8 +13,10 @@ public static class DesktopSmoke
 {
     const int WarmUpFrames = 10;
 
-    public static int Run(string pngPath, int frames)
+    /// <summary>Runs with its saves in <paramref name="dataFolder"/> ("--data DIR"), or when null in a fresh private folder removed at the end.</summary>
+    public static int Run(string pngPath, int frames, string? dataFolder = null)
     {
+        using var folder = DataFolder.Given(dataFolder);
         frames = Math.Max(frames, WarmUpFrames + 2);
         string? dir = Path.GetDirectoryName(Path.GetFullPath(pngPath));
         if (dir != null) Directory.CreateDirectory(dir);
@@ -28,7 +30,7 @@ public static class DesktopSmoke
         {
             RenderBackend = backend,
             InputSource = new RaylibInputSource(),
-            PreferencesFolder = Path.Combine(Path.GetTempPath(), "mischief-smoke"),
+            PreferencesFolder = folder.Path,
             RethrowExceptions = true,
         }))
         {

@@ -23,9 +23,9 @@ public static class Program
         }
         return launch.Mode switch
         {
-            LaunchMode.Scene => DesktopShot.Run(launch.Shot),
-            LaunchMode.Smoke => DesktopSmoke.Run(launch.SmokePath, launch.SmokeFrames),
-            _ => DesktopApp.Run(launch.Phone),
+            LaunchMode.Scene => DesktopShot.Run(launch.Shot, launch.DataFolder),
+            LaunchMode.Smoke => DesktopSmoke.Run(launch.SmokePath, launch.SmokeFrames, launch.DataFolder),
+            _ => DesktopApp.Run(launch.Phone, launch.DataFolder),
         };
     }
 }

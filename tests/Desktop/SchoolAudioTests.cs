@@ -9,8 +9,13 @@ public sealed class SchoolAudioTests
     [WindowFact]
     public void TheSoundDeviceGetsTheSchoolsMusicFootstepsAndJumps()
     {
+        // Saves in which the school's how-to-play card was seen: the run walks instead of facing it. (The
+        // scripted runs once shared one folder, and this test passed only after some run had closed the card.)
+        string data = Path.Combine(Path.GetTempPath(), "mischief-school-audio-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"version\":1,\"ints\":{\"TutorialShownedGrimwardenScene\":1}}");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { typeof(Program).Assembly.Location, "--scene", "Grimwarden", "--frames", "760", "--keys", "Space@30,W@600-660,Space@700" })
+        foreach (var a in new[] { typeof(Program).Assembly.Location, "--scene", "Grimwarden", "--frames", "760", "--keys", "Space@30,W@600-660,Space@700", "--data", data })
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -22,5 +27,6 @@ public sealed class SchoolAudioTests
         Assert.DoesNotContain("no sound device", line);
         foreach (var clip in new[] { "music_boombox x", "stone_footstep_", "jump_", "Fridge.hum x" })
             Assert.Contains(clip, line);
+        Directory.Delete(data, recursive: true);
     }
 }

@@ -48,7 +48,11 @@ public sealed class Runtime : IDisposable
         Random = new RandomSource(this.options.RandomSeed);
         Objects = new ObjectRegistry(this);
         Scenes = new SceneManager(this);
-        Prefs = new Preferences(this.options.PreferencesFolder ?? Preferences.DefaultFolder(), Log);
+        string dataFolder = this.options.PreferencesFolder ?? Preferences.DefaultFolder();
+        // The log's lock tells the copy that owns the folder: a second copy reads the saves but never writes them.
+        Prefs = Log.IsSecondCopy
+            ? new Preferences(dataFolder, Log, $"another copy of the game is running on {dataFolder}, and its progress is kept")
+            : new Preferences(dataFolder, Log);
         Input = new Input(this, this.options.InputSource ?? new ScriptedInputSource());
         Timers = new TimerSystem(this);
         Tweens = new TweenSystem(this);
@@ -59,6 +63,7 @@ public sealed class Runtime : IDisposable
         UI = new UISystem(this);
         Rendering = new RenderSystem(this, this.options.RenderBackend ?? new NullRenderBackend());
         Gui = new Gui(this);
+        if (Prefs.NotSavedBecause != null) NotSavedNotice.Show(this);
     }
 
     public RuntimeOptions Options => options;

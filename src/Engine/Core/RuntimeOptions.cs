@@ -8,7 +8,11 @@ public sealed class RuntimeOptions
     public IAudioBackend? AudioBackend { get; init; }
     /// <summary>Folder of the preferences file and the log; null picks the user's data folder.</summary>
     public string? PreferencesFolder { get; init; }
-    /// <summary>The session's log file ("mischief.log"); the previous session's is kept beside it. Null logs to no file.</summary>
+    /// <summary>
+    /// The session's log file ("mischief.log"); the previous session's is kept beside it. Null logs to no file.
+    /// Its lock also stands for the preferences folder: hosts keep both in one folder, so that a second copy of
+    /// the game, finding the lock held, plays without saving.
+    /// </summary>
     public string? LogFile { get; init; }
     public bool LogToConsole { get; init; }
     public int RandomSeed { get; init; } = 12345;

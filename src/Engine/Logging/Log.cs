@@ -20,6 +20,7 @@ public sealed class Log : IDisposable
     FileStream? file;
     string? filePath;
     FileStream? sessionLock;
+    bool secondCopy;
     bool fileFailureReported;
     byte[] encoded = new byte[256];
 
@@ -38,18 +39,30 @@ public sealed class Log : IDisposable
     }
 
     /// <summary>
+    /// True when <see cref="OpenSession"/> found the lock held by another running copy of the game: that copy
+    /// owns the folder, and this one must not save over its progress.
+    /// </summary>
+    public bool IsSecondCopy
+    {
+        get { lock (gate) return secondCopy; }
+    }
+
+    /// <summary>
     /// Opens the log file of this session at <paramref name="path"/> (e.g. "mischief.log"): the last
     /// session's file is kept beside it as "mischief.prev.log", so a crash's log survives the next start.
     /// While another running instance holds the file, this one writes "mischief.&lt;pid&gt;.log" instead of
-    /// truncating it. Returns the file written, or null (with a warning) when none could be opened.
+    /// truncating it. No file is written through a symbolic link: a link in the place of one is moved aside,
+    /// with a line saying so. Returns the file written, or null (with a warning) when none could be opened.
     /// </summary>
     public string? OpenSession(string path)
     {
         string? failure = null;
         string? opened;
+        var notes = new List<string>();
         lock (gate)
         {
             CloseFile();
+            secondCopy = false;
             try
             {
                 string full = Path.GetFullPath(path);
@@ -57,13 +70,13 @@ public sealed class Log : IDisposable
                 string stem = Path.GetFileNameWithoutExtension(full);
                 string extension = Path.GetExtension(full);
                 Directory.CreateDirectory(folder);
-                if (TryLock(Path.Combine(folder, stem + ".lock")))
+                if (TryLock(Path.Combine(folder, stem + ".lock"), notes))
                 {
                     bool kept = TryMove(full, Path.Combine(folder, stem + ".prev" + extension));
                     // A previous log that could not be set aside is added to rather than lost.
-                    OpenCore(full, append: !kept);
+                    OpenCore(full, append: !kept, notes);
                 }
-                else OpenCore(Path.Combine(folder, $"{stem}.{Environment.ProcessId}{extension}"), append: false);
+                else OpenCore(Path.Combine(folder, $"{stem}.{Environment.ProcessId}{extension}"), append: false, notes);
             }
             catch (Exception ex) when (IsFileFault(ex))
             {
@@ -72,6 +85,7 @@ public sealed class Log : IDisposable
             }
             opened = filePath;
         }
+        foreach (var note in notes) Warning(note);
         if (failure != null) Warning(CannotOpen(path, failure));
         return opened;
     }
@@ -96,21 +110,28 @@ public sealed class Log : IDisposable
 
     static string CannotOpen(string path, string reason) => $"The log file {path} cannot be opened ({reason}); logging to the terminal only.";
 
-    void OpenCore(string path, bool append)
+    void OpenCore(string path, bool append, List<string>? notes = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        // Unbuffered: a write that fails loses its own line and nothing queued behind it.
-        file = new FileStream(path, append ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        // Unbuffered (the stream's buffer is a byte): a write that fails loses its own line and nothing queued behind it.
+        file = DataFile.OpenWriteMovingLinks(path, append ? FileMode.Append : FileMode.Create, note => notes?.Add(note));
         filePath = path;
         fileFailureReported = false;
     }
 
-    bool TryLock(string path)
+    bool TryLock(string path, List<string> notes)
     {
-        // FileShare.None takes an exclusive advisory lock; the system drops it when the process ends, crash or not.
-        try { sessionLock = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None); }
-        catch (Exception ex) when (IsFileFault(ex)) { return false; }
-        return true;
+        // An exclusive advisory lock; the system drops it when the process ends, crash or not.
+        try
+        {
+            sessionLock = DataFile.OpenWriteMovingLinks(path, FileMode.OpenOrCreate, notes.Add);
+            if (DataFile.TryLock(sessionLock)) return true;
+            secondCopy = true;
+        }
+        catch (Exception ex) when (IsFileFault(ex)) { }
+        sessionLock?.Dispose();
+        sessionLock = null;
+        return false;
     }
 
     static bool TryMove(string from, string to)

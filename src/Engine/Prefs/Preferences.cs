@@ -7,14 +7,19 @@ namespace Mischief.Engine;
 /// The key-value store the game keeps between runs: integers, floats and texts, each key holding one
 /// typed value. A read with the wrong type gives the default, as for a missing key. Loaded once when
 /// constructed; written only by <see cref="Save"/>, which replaces the file atomically (temporary file,
-/// flushed to disk, renamed over the old one), so a crash leaves either the old or the new file. A damaged
-/// file keeps every value that still reads and is moved aside with a warning; a file that cannot be read
-/// at all is moved aside (the store starts empty) or, when even that fails, left alone and never saved over.
+/// flushed to disk, renamed over the old one, the folder flushed after), so a crash or a power cut leaves
+/// either the old or the new file. A damaged file keeps every value that still reads: it is moved aside with
+/// a warning and what read is written back at once. A file that cannot be read at all (a FIFO, a device, one
+/// past <see cref="MaxFileBytes"/>) is moved aside unread (the store starts empty) or, when even that fails,
+/// left alone and never saved over. No file is written through a symbolic link.
 /// </summary>
 public sealed class Preferences
 {
     public const string FileName = "prefs.json";
     const int FormatVersion = 1;
+
+    /// <summary>The largest file loaded; the saves are a few kilobytes, and a larger file is no save of the game's.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
 
     readonly Log log;
     readonly Func<string, byte[]> readFile;
@@ -28,23 +33,40 @@ public sealed class Preferences
     /// <summary>Called after the temporary file is on disk and before it replaces the old one; tests use it to play a crash.</summary>
     internal Action? BeforeReplace { get; set; }
 
-    public Preferences(string folder, Log log) : this(folder, log, File.ReadAllBytes) { }
+    /// <summary>Opens the temporary file in place of the real open; tests use it to play a full disk.</summary>
+    internal Func<string, FileStream>? OpenTemporary { get; set; }
+
+    public Preferences(string folder, Log log) : this(folder, log, ReadFile) { }
+
+    /// <summary>
+    /// Reads the folder's values but never writes there, saying once why (<paramref name="notSavedBecause"/>):
+    /// another copy of the game owns the folder, and its progress must not be overwritten.
+    /// </summary>
+    public Preferences(string folder, Log log, string? notSavedBecause) : this(folder, log, ReadFile, notSavedBecause) { }
 
     /// <summary>
     /// With the reader the file is loaded by: tests hand in one that fails as a file without read
     /// permission does, since they run as root, where permissions stop no read.
     /// </summary>
-    internal Preferences(string folder, Log log, Func<string, byte[]> readFile)
+    internal Preferences(string folder, Log log, Func<string, byte[]> readFile, string? notSavedBecause = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
         Folder = folder;
         this.log = log;
         this.readFile = readFile;
-        Load();
+        NotSavedBecause = notSavedBecause;
+        if (notSavedBecause != null) ReadOnly(notSavedBecause);
+        else Load();
     }
 
+    static byte[] ReadFile(string path) => DataFile.ReadAll(path, MaxFileBytes);
+
     public string Folder { get; }
+
+    /// <summary>Why nothing is saved in this run (another copy owns the folder), or null when saves go to disk.</summary>
+    public string? NotSavedBecause { get; }
+
     public string FilePath => Path.Combine(Folder, FileName);
     string TempPath => FilePath + ".tmp";
 
@@ -132,13 +154,18 @@ public sealed class Preferences
             {
                 Directory.CreateDirectory(Folder);
                 var bytes = Serialize();
-                using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+                // Made new each time: whatever is in its place, a link above all, goes first and is never written through.
+                DataFile.TryDelete(TempPath);
+                using (var stream = OpenTemporary?.Invoke(TempPath) ?? DataFile.OpenWrite(TempPath, FileMode.CreateNew))
                 {
                     stream.Write(bytes);
                     stream.Flush(flushToDisk: true);
                 }
                 BeforeReplace?.Invoke();
+                // The rename replaces a link in the file's place, never what it points at.
                 File.Move(TempPath, FilePath, overwrite: true);
+                // Until the folder's entry is on disk a power cut may bring back the old file, or none.
+                DataFile.SyncFolder(Folder);
                 dirty = false;
                 saveFailureReported = false;
             }
@@ -156,9 +183,9 @@ public sealed class Preferences
     {
         var path = FilePath;
         // A temporary file is what an interrupted save left behind; the real file is still whole.
-        TryDelete(TempPath);
+        DataFile.TryDelete(TempPath);
         CheckWritable();
-        if (!File.Exists(path) && !Directory.Exists(path)) return;
+        if (!DataFile.Exists(path)) return;
 
         byte[] bytes;
         try { bytes = readFile(path); }
@@ -173,13 +200,31 @@ public sealed class Preferences
         }
 
         if (Parse(bytes) is not { } damage) return;
-        // The good keys stay and are written back at the next save; the file as it was is kept aside.
-        dirty = true;
         string kept = values.Count == 0 ? "starting empty" : $"{values.Count} good keys are kept";
         if (SetAside(path) is { } aside)
+        {
             log.Warning($"Preferences file {path} is damaged ({damage}); {kept}, the old file is kept as {aside}.");
+            // Written back now, not at the next save: a player who quits from the menu, where nothing
+            // saves, would otherwise start the next time with none of them.
+            dirty = values.Count > 0;
+            Save();
+        }
         else
+        {
+            dirty = true;
             LeaveAlone($"Preferences file {path} is damaged ({damage}) and cannot be set aside; {kept}, the file is left as it is and progress is not saved over it.");
+        }
+    }
+
+    /// <summary>What reads is read; nothing is deleted, set aside or saved.</summary>
+    void ReadOnly(string why)
+    {
+        keepOffFile = true;
+        log.Warning($"Progress is not saved in this run: {why}.");
+        byte[] bytes;
+        try { bytes = readFile(FilePath); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return; }
+        Parse(bytes);
     }
 
     void LeaveAlone(string message)
@@ -224,17 +269,13 @@ public sealed class Preferences
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string aside = $"{path}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        for (int n = 1; DataFile.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
         try { File.Move(path, aside); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return null; }
         return aside;
     }
 
-    static void TryDelete(string path)
-    {
-        try { if (File.Exists(path)) File.Delete(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
-    }
+    static void TryDelete(string path) => DataFile.TryDelete(path);
 
     // Format: {"version":1,"ints":{...},"floats":{...},"strings":{...}}; sections keep keys in insertion order.
     byte[] Serialize()
@@ -272,77 +313,15 @@ public sealed class Preferences
         w.WriteEndObject();
     }
 
-    /// <summary>
-    /// Reads every value it can. A value of the wrong type (or a section that is not an object) is skipped,
-    /// so its key reads as the default and every other key is kept. Returns the first fault found, or null.
-    /// </summary>
+    /// <summary>Reads every value it can (see <see cref="PreferencesReader"/>); returns the first fault found, or null.</summary>
     string? Parse(byte[] bytes)
     {
         var text = bytes.AsMemory();
         if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
-            string? fault = null;
-            foreach (var (name, kind) in sections)
-            {
-                if (!root.TryGetProperty(name, out var section)) continue;
-                if (section.ValueKind != JsonValueKind.Object)
-                {
-                    fault ??= $"\"{name}\" is not an object";
-                    continue;
-                }
-                foreach (var p in section.EnumerateObject())
-                {
-                    try
-                    {
-                        if (TryRead(kind, p.Value, out var value)) values[p.Name] = value;
-                        else fault ??= $"\"{p.Name}\" in \"{name}\" is {p.Value.ValueKind.ToString().ToLowerInvariant()} {Shorten(p.Value.GetRawText())}";
-                    }
-                    // Text that is not valid UTF-8 only shows when a name or a string is decoded.
-                    catch (InvalidOperationException ex) { fault ??= ex.Message; }
-                }
-            }
-            return fault;
-        }
-        catch (JsonException ex)
-        {
-            values.Clear();
-            return ex.Message;
-        }
+        return PreferencesReader.Read(text, values);
     }
-
-    static readonly (string Name, PreferenceKind Kind)[] sections = [("ints", PreferenceKind.Int), ("floats", PreferenceKind.Float), ("strings", PreferenceKind.String)];
 
     static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
-
-    static bool TryRead(PreferenceKind kind, JsonElement e, out PreferenceValue value)
-    {
-        value = default;
-        switch (kind)
-        {
-            case PreferenceKind.Int when e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int i):
-                value = PreferenceValue.Of(i);
-                return true;
-            case PreferenceKind.Float when e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out float f) && float.IsFinite(f):
-                value = PreferenceValue.Of(f);
-                return true;
-            // NaN and the infinities are written as their names.
-            case PreferenceKind.Float when e.ValueKind == JsonValueKind.String
-                                           && float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float named):
-                value = PreferenceValue.Of(named);
-                return true;
-            case PreferenceKind.String when e.ValueKind == JsonValueKind.String:
-                value = PreferenceValue.Of(e.GetString()!);
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "...";
 
     public override string ToString()
     {

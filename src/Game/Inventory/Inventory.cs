@@ -159,13 +159,16 @@ public sealed class Inventory : Behaviour
     {
         var data = GameManager.Instance?.Data;
         if (!data.Exists()) return;
-        var equipped = data.GetEquippedItems();
+        var equipped = data.GetEquippedItems().ToHashSet();
         var restore = new List<(int id, int quantity, int maxUses)>();
+        var unknown = new List<int>();
         foreach (var (key, (quantity, maxUses)) in data.GetAllItems())
         {
-            if (int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) && equipped.Contains(id))
-                restore.Add((id, quantity, maxUses));
+            if (!int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) || !equipped.Contains(id)) continue;
+            if (IsInCatalogue(id)) restore.Add((id, quantity, maxUses));
+            else unknown.Add(id);
         }
+        WarnUnknown(Data.KeyItemsData, unknown);
         if (restore.Count == 0) return;
         if (cells.Exists()) cells.SetActive(true);
         foreach (var (id, quantity, maxUses) in restore) UpdateInventory(id, quantity, maxUses);
@@ -176,15 +179,28 @@ public sealed class Inventory : Behaviour
     {
         var data = GameManager.Instance?.Data;
         if (!data.Exists()) return;
-        var equipped = data.GetEquippedItems();
+        var equipped = data.GetEquippedItems().ToHashSet();
         var restore = new List<int>();
+        var unknown = new List<int>();
         foreach (var record in data.GetAllTimedItems())
         {
-            if (int.TryParse(record.itemId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) && equipped.Contains(id))
-                restore.Add(id);
+            if (!int.TryParse(record.itemId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) || !equipped.Contains(id)) continue;
+            if (IsInCatalogue(id)) restore.Add(id);
+            else unknown.Add(id);
         }
+        WarnUnknown(Data.KeyTimedItems, unknown);
         if (restore.Count == 0) return;
         if (cells.Exists()) cells.SetActive(true);
         foreach (int id in restore) UpdateInventory(id, -1, -1);
+    }
+
+    bool IsInCatalogue(int id) => inventoryCellItems.Exists(e => e.Id == id);
+
+    // One line for the saved list, not one per entry: a damaged or planted list may hold any number of them.
+    void WarnUnknown(string key, List<int> ids)
+    {
+        if (ids.Count == 0) return;
+        string shown = string.Join(", ", ids.Take(5)) + (ids.Count > 5 ? ", ..." : "");
+        Log.Warning($"[Inventory] The saved list \"{key}\" holds {ids.Count} item ids with no catalogue entry ({shown}); they are skipped", this);
     }
 }

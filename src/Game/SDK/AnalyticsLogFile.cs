@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Mischief.Engine;
 
 namespace Mischief.Game;
 
@@ -7,6 +8,8 @@ namespace Mischief.Game;
 /// The analytics events of the local service, one JSON object a line (event, value, time). When the file
 /// would pass <see cref="MaxBytes"/> it is moved aside as ".1" (replacing the older one) and a new file
 /// begins. A write that fails (a full disk, a read-only folder) is dropped: analytics never disturb play.
+/// Nothing is written through a symbolic link: a link in the file's place is moved aside, said once through
+/// <see cref="Warn"/>, and a file of its own begins.
 /// </summary>
 public sealed class AnalyticsLogFile(string path, Func<DateTime>? clock = null)
 {
@@ -18,6 +21,9 @@ public sealed class AnalyticsLogFile(string path, Func<DateTime>? clock = null)
     public string Path { get; } = path;
     public string RotatedPath => Path + ".1";
     public long MaxBytes { get; init; } = DefaultMaxBytes;
+
+    /// <summary>Where the one line about a link in the file's place goes (the game's log); null drops it.</summary>
+    public Action<string>? Warn { get; init; }
 
     /// <summary>Writes that failed so far; each failure is otherwise silent.</summary>
     public int FailedWrites { get; private set; }
@@ -35,7 +41,8 @@ public sealed class AnalyticsLogFile(string path, Func<DateTime>? clock = null)
                 if (folder != null) Directory.CreateDirectory(folder);
                 var info = new FileInfo(Path);
                 if (info.Exists && info.Length + line.Length > MaxBytes) File.Move(Path, RotatedPath, overwrite: true);
-                File.AppendAllText(Path, line);
+                using var file = DataFile.OpenWriteMovingLinks(Path, FileMode.Append, said => Warn?.Invoke(said));
+                file.Write(System.Text.Encoding.UTF8.GetBytes(line));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
             {

@@ -40,7 +40,7 @@ public sealed class SdkServices
     /// <summary>The local stand-ins; <paramref name="remoteValues"/> replaces the file beside the executable.</summary>
     public static SdkServices Local(Runtime runtime, IReadOnlyDictionary<string, string>? remoteValues = null, INetworkProbe? network = null)
     {
-        var log = new AnalyticsLogFile(Path.Combine(runtime.Prefs.Folder, AnalyticsLogName));
+        var log = new AnalyticsLogFile(Path.Combine(runtime.Prefs.Folder, AnalyticsLogName)) { Warn = line => runtime.Log.Warning(line) };
         var analytics = new LocalAnalytics(remoteValues ?? RemoteConfigFile.Load(RemoteConfigFile.DefaultPath), log);
         return new SdkServices
         {

@@ -47,11 +47,11 @@ public sealed class HostileMachineTests : IDisposable
         if (!File.Exists("/dev/full")) return;
         using var host = new HeadlessHost(new RuntimeOptions { PreferencesFolder = folder, RethrowExceptions = false });
         host.Runtime.Log.OpenFile("/dev/full");
-        string temp = host.Runtime.Prefs.FilePath + ".tmp";
+        // Every write of the save meets "no space left on device".
+        host.Runtime.Prefs.OpenTemporary = _ => new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
         var probe = Saver(host, (rt, frame) =>
         {
             Directory.CreateDirectory(folder);
-            if (!File.Exists(temp)) File.CreateSymbolicLink(temp, "/dev/full");
             rt.Prefs.SetInt("PlayTime", frame);
             rt.Prefs.Save();
             // The error handler logs into the same full disk.

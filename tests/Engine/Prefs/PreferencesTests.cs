@@ -191,9 +191,9 @@ public sealed class PreferencesTests : IDisposable
         Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("damaged", StringComparison.Ordinal));
         Assert.Equal(text, File.ReadAllText(Assert.Single(Aside())));
 
-        // The kept keys go back to disk at the next save, with nothing new to save; from then on the file reads clean.
-        Assert.False(File.Exists(path));
-        p.Save();
+        // The kept keys are back on disk at once, before anything saves (a player may quit from the menu,
+        // where nothing does); from then on the file reads clean.
+        Assert.True(File.Exists(path));
         var q = Open();
         Assert.Equal(7, q.GetInt("good"));
         Assert.Equal("Ann", q.GetString("name"));
@@ -276,10 +276,10 @@ public sealed class PreferencesTests : IDisposable
         var before = File.ReadAllBytes(p.FilePath);
         string temp = p.FilePath + ".tmp";
 
+        // Every write into the temporary file meets "no space left on device".
+        p.OpenTemporary = _ => new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
         for (int i = 1; i <= 3; i++)
         {
-            // Every write into the temporary file meets "no space left on device".
-            File.CreateSymbolicLink(temp, "/dev/full");
             p.SetInt("PlayTime", 100 + i);
             p.Save();
             Assert.False(File.Exists(temp));
@@ -287,9 +287,10 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(p.FilePath));
         Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
 
+        p.OpenTemporary = null;
         p.Save();
         Assert.Equal(103, Open().GetInt("PlayTime"));
-        File.CreateSymbolicLink(temp, "/dev/full");
+        p.OpenTemporary = _ => new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
         p.SetInt("PlayTime", 200);
         p.Save();
         Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Error));

@@ -1,3 +1,5 @@
+using Mischief.Engine;
+
 namespace Mischief.Game.Tests.Hotbar;
 
 public sealed class RestoreTests
@@ -60,5 +62,28 @@ public sealed class RestoreTests
         rig.Host.StepSeconds(1f);
         Assert.Equal(-1, rig.Cells[0].myItemId);
         Assert.Null(rig.TimedRecord(18));
+    }
+
+    [Fact]
+    public void Saved_lists_full_of_unknown_items_cost_one_warning_each_and_the_known_item_still_comes_back()
+    {
+        using var rig = new HotbarRig();
+        rig.Take(2, 3, 3);
+        var unknown = Enumerable.Range(10_000, 5_000).ToList();
+        var items = rig.Data.GetAllItems().Select(p => new ItemData { itemId = p.Key, quantity = p.Value.quantity, maxUses = p.Value.maxUses }).ToList();
+        items.AddRange(unknown.Select(id => new ItemData { itemId = id.ToString(System.Globalization.CultureInfo.InvariantCulture), quantity = 1, maxUses = 1 }));
+        var prefs = rig.Host.Runtime.Prefs;
+        prefs.SetString(Data.KeyItemsData, Data.ToJson(new ItemDataListWrapper { Items = items }));
+        prefs.SetString(Data.KeyTimedItems, Data.ToJson(new TimedItemListWrapper { Items = unknown.Select(id => new TimedItemData { itemId = id.ToString(System.Globalization.CultureInfo.InvariantCulture), remainingSeconds = 60 }).ToList() }));
+        rig.Data.SaveEquippedItems([2, .. unknown]);
+        rig.Host.Runtime.Log.Clear();
+
+        rig.Reload();
+
+        Assert.Equal([2, -1, -1, -1], rig.HotbarIds);
+        var warnings = rig.Host.Runtime.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains(warnings, w => w.Contains($"\"{Data.KeyItemsData}\" holds 5000 item ids with no catalogue entry", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains($"\"{Data.KeyTimedItems}\" holds 5000 item ids with no catalogue entry", StringComparison.Ordinal));
     }
 }

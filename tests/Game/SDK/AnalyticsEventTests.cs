@@ -57,4 +57,32 @@ public sealed class AnalyticsEventTests : IDisposable
         blocked.Write("session:start", float.NaN);
         Assert.Equal(2, blocked.FailedWrites);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALinkInTheLogsPlaceIsMovedAsideOnceAndWhatItLeadsToIsNeverWritten(bool leadsSomewhere)
+    {
+        string folder = host.Runtime.Prefs.Folder;
+        string outside = Path.Combine(Path.GetTempPath(), "mischief-analytics-link", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(outside);
+        try
+        {
+            string target = Path.Combine(outside, "passwd");
+            if (leadsSomewhere) File.WriteAllText(target, "root:x:0:0\n");
+            string path = Path.Combine(folder, SdkServices.AnalyticsLogName);
+            File.CreateSymbolicLink(path, target);
+
+            AnalyticsEvents.SendSessionStart();
+            AnalyticsEvents.SendItemReceived("bat");
+
+            if (leadsSomewhere) Assert.Equal("root:x:0:0\n", File.ReadAllText(target));
+            else Assert.False(File.Exists(target));
+            Assert.False(DataFile.IsLink(path));
+            Assert.Equal(2, File.ReadAllLines(path).Length);
+            Assert.Single(host.Runtime.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("symbolic link", StringComparison.Ordinal));
+        }
+        finally { Directory.Delete(outside, recursive: true); }
+    }
 }
