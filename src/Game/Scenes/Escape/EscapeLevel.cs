@@ -49,12 +49,12 @@ public sealed class EscapeLevel : IEpisodeLevel
     public HoleTrigger Pit { get; private set; } = null!;
     public ArrowActivatorPB Arrow { get; private set; } = null!;
     public BotAIController Bot { get; private set; } = null!;
-    public SchoolHud Hud { get; private set; } = null!;
+    public EpisodeHud Hud { get; private set; } = null!;
     public EscapeCutscenes Cutscenes { get; private set; } = null!;
     public PhoneControls PhoneControls { get; private set; } = null!;
-    public SchoolServices Services { get; private set; } = null!;
-    public SchoolGifts Gifts { get; private set; } = null!;
-    public SchoolItemProgress ItemProgress { get; private set; } = null!;
+    public EpisodeServices Services { get; private set; } = null!;
+    public EpisodeGifts Gifts { get; private set; } = null!;
+    public EpisodeItemProgress ItemProgress { get; private set; } = null!;
     public EpisodeMenus Menus { get; private set; } = null!;
     public EpisodeWindowTexts Texts => WindowTexts;
 
@@ -84,21 +84,21 @@ public sealed class EscapeLevel : IEpisodeLevel
         });
         level.Bot = BuildBot(rt);
         level.Wire();
-        level.Hud = SchoolHud.Build(rt, level);
+        level.Hud = EpisodeHud.Build(rt, level);
         level.Hud.GuideLine.YPosition = 0.05f;
         // The run has no pranks to count: the prank bar and the next-prank card stay off its screen.
         level.Hud.PrankBar.GameObject.SetActive(false);
         level.Hud.TaskBar.GameObject.SetActive(false);
-        var ui = new SchoolUiKit(rt);
+        var ui = new UiKit(rt);
         level.Safe = EscapeSafe.Build(kit, ui, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!);
-        level.Gifts = SchoolGifts.Build(ui, level.Hud.Gameplay.Transform, level.Hud.Windows.Layer, level.Hub);
-        level.ItemProgress = SchoolItemProgress.Build(ui, level.Hud.Gameplay.Transform, level.Hub);
+        level.Gifts = EpisodeGifts.Build(ui, level.Hud.Gameplay.Transform, level.Hud.Windows.Layer, level.Hub);
+        level.ItemProgress = EpisodeItemProgress.Build(ui, level.Hud.Gameplay.Transform, level.Hub);
         level.Cutscenes = EscapeCutscenes.Build(kit, level);
-        level.Services = SchoolServices.Build(rt, level);
+        level.Services = EpisodeServices.Build(rt, level);
         EscapeRooms.Audio(kit, level.Hub);
         level.Menus = EpisodeMenus.Build(ui, level.Hud.Canvas.Transform, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!.settingWindow!, level.Hub);
         // Last: in phone mode it relabels every prompt the scene has made.
-        level.PhoneControls = SchoolPhoneControls.Build(rt, level);
+        level.PhoneControls = EpisodePhoneControls.Build(rt, level);
         return level;
     }
 

@@ -36,12 +36,12 @@ public sealed class GrimwardenLevel : IEpisodeLevel
     public SchoolMovableProps.Result MovableProps { get; private set; } = null!;
     public ClassroomBuilder.Result Classroom { get; private set; } = null!;
     public BotAIController Teacher { get; private set; } = null!;
-    public SchoolHud Hud { get; private set; } = null!;
+    public EpisodeHud Hud { get; private set; } = null!;
     public SchoolCutscenes Cutscenes { get; private set; } = null!;
     public PhoneControls PhoneControls { get; private set; } = null!;
-    public SchoolServices Services { get; private set; } = null!;
-    public SchoolGifts Gifts { get; private set; } = null!;
-    public SchoolItemProgress ItemProgress { get; private set; } = null!;
+    public EpisodeServices Services { get; private set; } = null!;
+    public EpisodeGifts Gifts { get; private set; } = null!;
+    public EpisodeItemProgress ItemProgress { get; private set; } = null!;
     public SchoolDoors.Result Doors { get; private set; } = null!;
     public SchoolGhost.Result Ghost { get; private set; } = null!;
     public SchoolPickups.Result Pickups { get; private set; } = null!;
@@ -76,12 +76,12 @@ public sealed class GrimwardenLevel : IEpisodeLevel
         });
         level.Teacher = TeacherBuilder.Build(rt);
         level.Wire();
-        level.Hud = SchoolHud.Build(rt, level);
+        level.Hud = EpisodeHud.Build(rt, level);
         level.Hud.AddFirstPlayTutorial(rt, level.Classroom.Locker.Transform, TutorialFlower);
-        level.Gifts = SchoolGifts.Build(new SchoolUiKit(rt), level.Hud.Gameplay.Transform, level.Hud.Windows.Layer, level.Hub);
-        level.ItemProgress = SchoolItemProgress.Build(new SchoolUiKit(rt), level.Hud.Gameplay.Transform, level.Hub);
+        level.Gifts = EpisodeGifts.Build(new UiKit(rt), level.Hud.Gameplay.Transform, level.Hud.Windows.Layer, level.Hub);
+        level.ItemProgress = EpisodeItemProgress.Build(new UiKit(rt), level.Hud.Gameplay.Transform, level.Hub);
         level.Cutscenes = SchoolCutscenes.Build(rt, level);
-        level.Services = SchoolServices.Build(rt, level);
+        level.Services = EpisodeServices.Build(rt, level);
         level.Doors = SchoolDoors.Build(rt);
         // The teacher quitting takes the first ribbon off the secret door.
         level.Cutscenes.Win.ribbon = level.Doors.SecretDoor.ribbonOne;
@@ -89,9 +89,9 @@ public sealed class GrimwardenLevel : IEpisodeLevel
         level.Pickups = SchoolPickups.Build(rt, level.Hub);
         level.ExitHints = SchoolExitHints.Build(rt, level.Hud);
         SchoolAudio.Build(kit, level.Hub);
-        level.Menus = EpisodeMenus.Build(new SchoolUiKit(rt), level.Hud.Canvas.Transform, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!.settingWindow!, level.Hub);
+        level.Menus = EpisodeMenus.Build(new UiKit(rt), level.Hud.Canvas.Transform, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!.settingWindow!, level.Hub);
         // Last: in phone mode it relabels every prompt the scene has made.
-        level.PhoneControls = SchoolPhoneControls.Build(rt, level);
+        level.PhoneControls = EpisodePhoneControls.Build(rt, level);
         return level;
     }
 

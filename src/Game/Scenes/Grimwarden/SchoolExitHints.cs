@@ -23,7 +23,7 @@ public static class SchoolExitHints
         public required GameObject LockedHint { get; init; }
     }
 
-    public static Result Build(Runtime rt, SchoolHud hud)
+    public static Result Build(Runtime rt, EpisodeHud hud)
     {
         var root = rt.CreateObject("Exit Hints").Transform;
         var arrow = Arrow(rt, root);

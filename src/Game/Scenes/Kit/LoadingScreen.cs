@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using static Mischief.Game.UiKit;
 
 namespace Mischief.Game;
 
@@ -9,7 +9,7 @@ public static class LoadingScreen
 {
     public const string Label = "Loading...";
 
-    public static GameObject Build(SchoolUiKit ui, Transform canvas)
+    public static GameObject Build(UiKit ui, Transform canvas)
     {
         var cover = ui.Fill("Loading Screen", canvas);
         ui.Image(cover, new Color(0.08f, 0.1f, 0.18f), raycast: true);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using static Mischief.Game.UiKit;
 
 namespace Mischief.Game;
 
@@ -32,11 +32,11 @@ public static class TitleScene
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().BackgroundColor = new Color(0.16f, 0.22f, 0.38f);
 
-        var ui = new SchoolUiKit(rt);
+        var ui = new UiKit(rt);
         var canvas = rt.CreateObject("Canvas").AddComponent<Canvas>();
         var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = SchoolHud.Reference;
+        scaler.ReferenceResolution = EpisodeHud.Reference;
         scaler.MatchWidthOrHeight = 0.5f;
         var safe = ui.Fill("Safe Area", canvas.Transform);
         safe.GameObject.AddComponent<SafeAreaPanel>();

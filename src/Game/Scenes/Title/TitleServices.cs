@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using static Mischief.Game.UiKit;
 
 namespace Mischief.Game;
 
@@ -22,7 +22,7 @@ public static class TitleServices
     /// <summary>The ad manager with its countdown panel, and the card the local ad service draws, under <paramref name="persistentRoot"/>.</summary>
     public static AdManager BuildAdManager(Runtime rt, Transform persistentRoot)
     {
-        var ui = new SchoolUiKit(rt);
+        var ui = new UiKit(rt);
         var adsObject = rt.CreateObject("AdManager", persistentRoot);
         var canvas = adsObject.AddComponent<Canvas>();
         canvas.SortingOrder = CountdownSortingOrder;
@@ -41,7 +41,7 @@ public static class TitleServices
         var ads = adsObject.AddComponent<AdManager>();
         ads.interstitialUIPanel = panel.GameObject;
         ads.textAdBreak = label;
-        AdCard.Build(rt, persistentRoot);
+        AdCardScreen.Build(rt, persistentRoot);
         return ads;
     }
 

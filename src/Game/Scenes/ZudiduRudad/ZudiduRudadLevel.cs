@@ -45,13 +45,13 @@ public sealed class ZudiduRudadLevel : IEpisodeLevel
     public IReadOnlyList<TriggerCollectFreeObject> Tools { get; private set; } = [];
     public ArrowActivatorPB Arrow { get; private set; } = null!;
     public BotAIController Worker { get; private set; } = null!;
-    public SchoolHud Hud { get; private set; } = null!;
+    public EpisodeHud Hud { get; private set; } = null!;
     public PlayerProgressBar WorkBar { get; private set; } = null!;
     public SiteCutscenes Cutscenes { get; private set; } = null!;
     public PhoneControls PhoneControls { get; private set; } = null!;
-    public SchoolServices Services { get; private set; } = null!;
-    public SchoolGifts Gifts { get; private set; } = null!;
-    public SchoolItemProgress ItemProgress { get; private set; } = null!;
+    public EpisodeServices Services { get; private set; } = null!;
+    public EpisodeGifts Gifts { get; private set; } = null!;
+    public EpisodeItemProgress ItemProgress { get; private set; } = null!;
     public EpisodeMenus Menus { get; private set; } = null!;
     public EpisodeWindowTexts Texts => WindowTexts;
 
@@ -79,18 +79,18 @@ public sealed class ZudiduRudadLevel : IEpisodeLevel
         });
         level.Worker = SiteWorker.Build(rt);
         level.Wire();
-        level.Hud = SchoolHud.Build(rt, level);
+        level.Hud = EpisodeHud.Build(rt, level);
         level.Hud.GuideLine.YPosition = 0.05f;
-        var ui = new SchoolUiKit(rt);
+        var ui = new UiKit(rt);
         level.WorkBar = SiteWorkBar.Build(ui, level.Hud.Gameplay.Transform, level.Work.Count);
-        level.Gifts = SchoolGifts.Build(ui, level.Hud.Gameplay.Transform, level.Hud.Windows.Layer, level.Hub);
-        level.ItemProgress = SchoolItemProgress.Build(ui, level.Hud.Gameplay.Transform, level.Hub);
+        level.Gifts = EpisodeGifts.Build(ui, level.Hud.Gameplay.Transform, level.Hud.Windows.Layer, level.Hub);
+        level.ItemProgress = EpisodeItemProgress.Build(ui, level.Hud.Gameplay.Transform, level.Hub);
         level.Cutscenes = SiteCutscenes.Build(rt, level, gate);
-        level.Services = SchoolServices.Build(rt, level);
+        level.Services = EpisodeServices.Build(rt, level);
         SiteAudio.Build(kit, level.Hub);
         level.Menus = EpisodeMenus.Build(ui, level.Hud.Canvas.Transform, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!.settingWindow!, level.Hub);
         // Last: in phone mode it relabels every prompt the scene has made.
-        level.PhoneControls = SchoolPhoneControls.Build(rt, level);
+        level.PhoneControls = EpisodePhoneControls.Build(rt, level);
         return level;
     }
 

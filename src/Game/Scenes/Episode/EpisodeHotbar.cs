@@ -1,16 +1,16 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using static Mischief.Game.UiKit;
 
 namespace Mischief.Game;
 
 /// <summary>
-/// The hotbar on the school's HUD: a row at the bottom centre with four cells of its own (keys 1 to 4)
+/// The hotbar on an episode's HUD: a row at the bottom centre with four cells of its own (keys 1 to 4)
 /// and a hidden cell template for the four more the inventory grows. On desktop each cell carries its
 /// key's badge; on phones the cells are larger for the thumb and carry none, since there are no keys.
 /// The row stays hidden until the first item arrives.
 /// </summary>
-public sealed class SchoolHotbar
+public sealed class EpisodeHotbar
 {
     public const int PlacedCells = 4;
     public const float DesktopCell = 84f, PhoneCell = 100f, Spacing = 10f;
@@ -30,11 +30,11 @@ public sealed class SchoolHotbar
     public bool Mobile { get; private set; }
     public float CellSize => Mobile ? PhoneCell : DesktopCell;
 
-    SchoolUiKit ui = null!;
+    UiKit ui = null!;
 
-    public static SchoolHotbar Build(SchoolUiKit ui, Transform hud, GameManager hub)
+    public static EpisodeHotbar Build(UiKit ui, Transform hud, GameManager hub)
     {
-        var bar = new SchoolHotbar { ui = ui, Mobile = hub.IsMobile() };
+        var bar = new EpisodeHotbar { ui = ui, Mobile = hub.IsMobile() };
         // The inventory lives outside the HUD: it takes items and restores the saved ones while the HUD is hidden.
         var inventory = ui.Runtime.CreateObject("Inventory").AddComponent<Inventory>();
         bar.Inventory = inventory;

@@ -1,15 +1,15 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using static Mischief.Game.UiKit;
 
 namespace Mischief.Game;
 
 /// <summary>
-/// What the school needs of the ads and the connectivity check: the managers that grant rewards and end
+/// What an episode needs of the ads and the connectivity check: the managers that grant rewards and end
 /// ad breaks, the hint button (R), the ad-break panel's button (Space) and the no-internet window with
 /// its retry control, which pauses the game while the device is offline.
 /// </summary>
-public sealed class SchoolServices
+public sealed class EpisodeServices
 {
     public const string NoInternetTitle = "NO INTERNET";
 
@@ -19,16 +19,16 @@ public sealed class SchoolServices
     public GameObject NoInternetPanel { get; private init; } = null!;
     public Button RetryButton { get; private init; } = null!;
 
-    public static SchoolServices Build(Runtime rt, IEpisodeLevel level)
+    public static EpisodeServices Build(Runtime rt, IEpisodeLevel level)
     {
-        var ui = new SchoolUiKit(rt);
+        var ui = new UiKit(rt);
         var hub = level.Hub;
         var hud = level.Hud;
         hub.RewardManager = hub.GameObject.AddComponent<RewardManager>();
         hub.InterstitialShowner = hub.GameObject.AddComponent<InterstitialShowner>();
         var windows = hud.Windows.AdBreak.Transform.Parent!;
         var validator = BuildValidator(rt, ui, windows, out var panel, out var retry);
-        return new SchoolServices
+        return new EpisodeServices
         {
             HelpButton = Hint(ui, hud.Gameplay.Transform),
             InterButton = AdBreak(hud.Windows.AdBreak),
@@ -38,7 +38,7 @@ public sealed class SchoolServices
         };
     }
 
-    static HelpButton Hint(SchoolUiKit ui, Transform gameplay)
+    static HelpButton Hint(UiKit ui, Transform gameplay)
     {
         var size = new Vector2(170f, 170f);
         // Under the item-progression bar that runs along the top right.
@@ -73,7 +73,7 @@ public sealed class SchoolServices
         return inter;
     }
 
-    static InternetConnectionValidator BuildValidator(Runtime rt, SchoolUiKit ui, Transform windows, out GameObject panel, out Button retry)
+    static InternetConnectionValidator BuildValidator(Runtime rt, UiKit ui, Transform windows, out GameObject panel, out Button retry)
     {
         var backdrop = ui.Fill("No Internet Window", windows);
         ui.Image(backdrop, new Color(0f, 0f, 0f, 0.75f), raycast: true);

@@ -3,7 +3,7 @@ using Mischief.Engine;
 
 namespace Mischief.Game;
 
-/// <summary>The task bar's icon of each school prank: a drawn picture of its prop.</summary>
+/// <summary>The task bar's icon of each prank: a drawn picture of its prop.</summary>
 public static class TaskIcons
 {
     const int Size = 96;

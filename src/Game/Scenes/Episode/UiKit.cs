@@ -4,10 +4,10 @@ using Mischief.Engine;
 namespace Mischief.Game;
 
 /// <summary>
-/// Builds the school's screen pieces in canvas units of the 1920x1080 reference: rectangles by anchor,
+/// Builds the episodes' screen pieces in canvas units of the 1920x1080 reference: rectangles by anchor,
 /// panels, labels and buttons, all in one set of colours so the HUD and the windows read as one design.
 /// </summary>
-public sealed class SchoolUiKit(Runtime rt)
+public sealed class UiKit(Runtime rt)
 {
     public static readonly Color PanelColor = new(0.07f, 0.09f, 0.15f, 0.88f);
     public static readonly Color PanelEdge = new(1f, 0.8f, 0.3f, 0.9f);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using static Mischief.Game.UiKit;
 
 namespace Mischief.Game;
 
@@ -10,7 +10,7 @@ namespace Mischief.Game;
 /// and its take button, and the gift manager beside the hub, outside the HUD, so the wait goes on while
 /// windows hide the HUD. The gifts are the timed gravity gun and the timed super pistol.
 /// </summary>
-public sealed class SchoolGifts
+public sealed class EpisodeGifts
 {
     public const string WindowTitle = "A GIFT FOR YOU!";
     public const string TakeCaption = "TAKE";
@@ -29,13 +29,13 @@ public sealed class SchoolGifts
     public Button TakeButton { get; private set; } = null!;
     public Button CloseButton { get; private set; } = null!;
 
-    SchoolUiKit ui = null!;
+    UiKit ui = null!;
 
     /// <param name="hud">The gameplay HUD the button goes on.</param>
     /// <param name="windows">The layer of the scene's windows.</param>
-    public static SchoolGifts Build(SchoolUiKit ui, Transform hud, Transform windows, GameManager hub)
+    public static EpisodeGifts Build(UiKit ui, Transform hud, Transform windows, GameManager hub)
     {
-        var gifts = new SchoolGifts { ui = ui };
+        var gifts = new EpisodeGifts { ui = ui };
         var managerObject = ui.Runtime.CreateObject("Gifts");
         // Wired while switched off, so its start finds the button and the window to restore a waiting gift on.
         managerObject.SetActive(false);
@@ -85,7 +85,7 @@ public sealed class SchoolGifts
         // taken from the reference layout: the canvas is only sized to the screen once the UI runs.
         // The button's own point is its top right corner.
         var fromCorner = rect.AnchoredPosition;
-        GiftButton.showItemPosition = new Vector3(-(SchoolHud.Reference.X / 2f + fromCorner.X), -(SchoolHud.Reference.Y / 2f + fromCorner.Y), 0f);
+        GiftButton.showItemPosition = new Vector3(-(EpisodeHud.Reference.X / 2f + fromCorner.X), -(EpisodeHud.Reference.Y / 2f + fromCorner.Y), 0f);
         GiftButton.startScale = new Vector3(1.5f);
         GiftButton.scaleUpSize = new Vector3(2.6f);
         rect.GameObject.SetActive(false);

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using static Mischief.Game.UiKit;
 
 namespace Mischief.Game;
 
 /// <summary>
-/// The school's windows over a dimmed screen: the controls shown before the opening (Space closes it), the
+/// An episode's windows over a dimmed screen: the controls shown before the opening (Space closes it), the
 /// how-to-play window after it, the revive offer and the ad-break panel; all wired into the window switcher.
 /// </summary>
-public sealed class SchoolWindows
+public sealed class EpisodeWindows
 {
     public const string ControlsTitle = "CONTROLS";
     public const string ControlsFooter = "Press Space to start";
@@ -31,13 +31,13 @@ public sealed class SchoolWindows
     /// <summary>Where the windows lie, over the HUD and the cutscene layer.</summary>
     public Transform Layer => layer;
 
-    SchoolUiKit ui = null!;
+    UiKit ui = null!;
     Transform layer = null!;
     EpisodeWindowTexts texts = null!;
 
-    public static SchoolWindows Build(SchoolUiKit ui, Transform canvas, MenuSwitcher menus, GameObject gameplay, EpisodeWindowTexts texts)
+    public static EpisodeWindows Build(UiKit ui, Transform canvas, MenuSwitcher menus, GameObject gameplay, EpisodeWindowTexts texts)
     {
-        var windows = new SchoolWindows { ui = ui, layer = ui.Fill("Windows", canvas).Transform, texts = texts };
+        var windows = new EpisodeWindows { ui = ui, layer = ui.Fill("Windows", canvas).Transform, texts = texts };
         windows.BuildControls();
         windows.BuildTutorial(menus);
         windows.BuildRevive();

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using static Mischief.Game.UiKit;
 
 namespace Mischief.Game;
 
@@ -25,7 +25,7 @@ public sealed class EpisodeMenus
     /// <param name="canvas">The episode's screen; the cover goes over all of it.</param>
     /// <param name="layer">Where the windows lie.</param>
     /// <param name="settingsWindow">The settings window, whose panel gets the main-menu button.</param>
-    public static EpisodeMenus Build(SchoolUiKit ui, Transform canvas, Transform layer, GameObject settingsWindow, GameManager hub)
+    public static EpisodeMenus Build(UiKit ui, Transform canvas, Transform layer, GameObject settingsWindow, GameManager hub)
     {
         var menus = hub.MenuSwitcher!;
         var loading = LoadingScreen.Build(ui, canvas);
@@ -33,7 +33,7 @@ public sealed class EpisodeMenus
         var settingsPanel = settingsWindow.Transform.Find("Panel")?.Find("Body") ?? settingsWindow.Transform;
         var fromSettings = MainMenu(ui, settingsPanel, new Vector2(0f, 0f), new Vector2(40f, 36f), new Vector2(250f, 86f), loading, 36);
 
-        var panel = SchoolWindowFrame.Build(ui, layer, "New Episode Window", new Vector2(1000f, 520f), NewEpisodeTitle, out var window);
+        var panel = WindowFrame.Build(ui, layer, "New Episode Window", new Vector2(1000f, 520f), NewEpisodeTitle, out var window);
         ui.Label("Text", panel.Transform, Center, new Vector2(0f, 30f), new Vector2(900f, 160f), NewEpisodeText, 42);
         var fromNotice = MainMenu(ui, panel.Transform, new Vector2(0.5f, 0f), new Vector2(-190f, 40f), new Vector2(340f, 96f), loading, 42);
         var later = ui.Button("Later Button", panel.Transform, new Vector2(0.5f, 0f), new Vector2(190f, 40f), new Vector2(340f, 96f), "LATER", SlotColor, 42);
@@ -56,7 +56,7 @@ public sealed class EpisodeMenus
         };
     }
 
-    static MainMenuButton MainMenu(SchoolUiKit ui, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, GameObject loading, int fontSize)
+    static MainMenuButton MainMenu(UiKit ui, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, GameObject loading, int fontSize)
     {
         var button = ui.Button("Main Menu Button", parent, anchor, position, size, MainMenuLabel, StopColor, fontSize);
         var back = button.GameObject.AddComponent<MainMenuButton>();

@@ -3,7 +3,7 @@ using Mischief.Engine;
 namespace Mischief.Game;
 
 /// <summary>The words of a voice line on screen for as long as the line is heard.</summary>
-public sealed class SchoolCutscenesSubtitle : Behaviour
+public sealed class VoiceSubtitle : Behaviour
 {
     public AudioSource? voice;
     public UIDialogueText? caption;

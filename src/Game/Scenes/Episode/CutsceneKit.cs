@@ -10,10 +10,10 @@ namespace Mischief.Game;
 public sealed class CutsceneKit
 {
     readonly Runtime rt;
-    readonly SchoolHud hud;
+    readonly EpisodeHud hud;
     readonly HidePlayer player;
 
-    public CutsceneKit(Runtime rt, SchoolHud hud, HidePlayer player)
+    public CutsceneKit(Runtime rt, EpisodeHud hud, HidePlayer player)
     {
         this.rt = rt;
         this.hud = hud;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using static Mischief.Game.UiKit;
 
 namespace Mischief.Game;
 
@@ -10,7 +10,7 @@ namespace Mischief.Game;
 /// it on the hotbar or takes it off. The button carries a notice badge, pulsing until the screen is first
 /// opened, and pops the icon of an item that a full hotbar moved out.
 /// </summary>
-public sealed class SchoolInventoryScreen
+public sealed class InventoryScreen
 {
     public const string Title = "INVENTORY";
     public const string InBag = "In your bag", OnHotbar = "On the hotbar";
@@ -28,20 +28,20 @@ public sealed class SchoolInventoryScreen
     public GameObject Badge { get; private set; } = null!;
     public ButtonInventoryOpenAnimation MovedItemPop { get; private set; } = null!;
 
-    SchoolUiKit ui = null!;
+    UiKit ui = null!;
 
     /// <param name="layer">Where the window lies, over the HUD.</param>
-    public static SchoolInventoryScreen Build(SchoolUiKit ui, Transform layer, SchoolHotbar hotbar, GameManager hub)
+    public static InventoryScreen Build(UiKit ui, Transform layer, EpisodeHotbar hotbar, GameManager hub)
     {
-        var s = new SchoolInventoryScreen { ui = ui };
+        var s = new InventoryScreen { ui = ui };
         var menus = hub.MenuSwitcher!;
-        var panel = SchoolWindowFrame.Build(ui, layer, "Inventory Window", new Vector2(1240f, 900f), Title, out var window);
+        var panel = WindowFrame.Build(ui, layer, "Inventory Window", new Vector2(1240f, 900f), Title, out var window);
         s.Window = window;
         s.Menu = window.AddComponent<InventoryMenu>();
         s.Menu.inventory = hotbar.Inventory;
         s.BuildPreviews(panel);
         s.BuildList(panel);
-        s.Close = SchoolWindowFrame.Close(ui, panel, menus);
+        s.Close = WindowFrame.Close(ui, panel, menus);
         menus.inventoryMenu = window;
         s.BuildOpenButton(hotbar, menus);
         // Items owned but off the hotbar must stay within reach: the row, and its button, shows from the start then.
@@ -70,9 +70,9 @@ public sealed class SchoolInventoryScreen
         icon.PreserveAspect = true;
         icon.GameObject.SetActive(false);
         preview.itemIcon = icon;
-        preview.strengthBar = Bar(rect, "Strength", new Vector2(0.5f, 0f), new Vector2(0f, 8f), SchoolHotbar.StrengthColor, out var bar);
+        preview.strengthBar = Bar(rect, "Strength", new Vector2(0.5f, 0f), new Vector2(0f, 8f), EpisodeHotbar.StrengthColor, out var bar);
         preview.bar = bar;
-        preview.timer = Bar(rect, "Timer", new Vector2(0.5f, 1f), new Vector2(0f, -8f), SchoolHotbar.TimerColor, out var timerBar);
+        preview.timer = Bar(rect, "Timer", new Vector2(0.5f, 1f), new Vector2(0f, -8f), EpisodeHotbar.TimerColor, out var timerBar);
         preview.timerBar = timerBar;
         return preview;
     }
@@ -137,10 +137,10 @@ public sealed class SchoolInventoryScreen
         return bg.GameObject;
     }
 
-    void BuildOpenButton(SchoolHotbar hotbar, MenuSwitcher menus)
+    void BuildOpenButton(EpisodeHotbar hotbar, MenuSwitcher menus)
     {
         float size = hotbar.CellSize;
-        OpenButton = SchoolWindowFrame.HudButton(ui, hotbar.Row.Transform, "Inventory Button", Center, Vector2.Zero, size, MenuIcons.Backpack(), menus.ShowInventoryMenu);
+        OpenButton = WindowFrame.HudButton(ui, hotbar.Row.Transform, "Inventory Button", Center, Vector2.Zero, size, MenuIcons.Backpack(), menus.ShowInventoryMenu);
         var button = RectTransform.Of(OpenButton.GameObject);
         hotbar.Inventory.openInventoryButton = button.GameObject;
 

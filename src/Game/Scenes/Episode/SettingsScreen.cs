@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using static Mischief.Game.UiKit;
 
 namespace Mischief.Game;
 
@@ -8,7 +8,7 @@ namespace Mischief.Game;
 /// The settings window of an episode (look sensitivity, the sound-effects and music switches) and the
 /// gear button on the HUD that opens it; wired into the window switcher.
 /// </summary>
-public sealed class SchoolSettings
+public sealed class SettingsScreen
 {
     public const string Title = "SETTINGS";
     public const float MinSensitivity = 0f, MaxSensitivity = 2f;
@@ -23,21 +23,21 @@ public sealed class SchoolSettings
     public ToggleAnimation MusicSwitch { get; private set; } = null!;
     public Button Close { get; private set; } = null!;
 
-    SchoolUiKit ui = null!;
+    UiKit ui = null!;
 
     /// <param name="layer">Where the window lies, over the HUD.</param>
     /// <param name="hud">The gameplay HUD that carries the gear button.</param>
-    public static SchoolSettings Build(SchoolUiKit ui, Transform layer, Transform hud, MenuSwitcher menus)
+    public static SettingsScreen Build(UiKit ui, Transform layer, Transform hud, MenuSwitcher menus)
     {
-        var s = new SchoolSettings { ui = ui };
-        var panel = SchoolWindowFrame.Build(ui, layer, "Settings Window", new Vector2(900f, 700f), Title, out var window);
+        var s = new SettingsScreen { ui = ui };
+        var panel = WindowFrame.Build(ui, layer, "Settings Window", new Vector2(900f, 700f), Title, out var window);
         s.Window = window;
         s.BuildSensitivity(panel);
         s.SoundSwitch = s.Switch(panel, "Sound", "Sound effects", -320f, isMusic: false);
         s.MusicSwitch = s.Switch(panel, "Music", "Music", -430f, isMusic: true);
-        s.Close = SchoolWindowFrame.Close(ui, panel, menus);
+        s.Close = WindowFrame.Close(ui, panel, menus);
         menus.settingWindow = window;
-        s.OpenButton = SchoolWindowFrame.HudButton(ui, hud, "Settings Button", TopRight, new Vector2(-240f, -80f), 96f, MenuIcons.Gear(), menus.ShowSettingsWindow);
+        s.OpenButton = WindowFrame.HudButton(ui, hud, "Settings Button", TopRight, new Vector2(-240f, -80f), 96f, MenuIcons.Gear(), menus.ShowSettingsWindow);
         return s;
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using static Mischief.Game.UiKit;
 
 namespace Mischief.Game;
 
@@ -9,7 +9,7 @@ namespace Mischief.Game;
 /// it earns at its left end (the glue bomb, then the paint gun), the stars that fly into it after a rewarded
 /// ad, and the progression manager beside the hub, outside the HUD, so play time counts while windows hide it.
 /// </summary>
-public sealed class SchoolItemProgress
+public sealed class EpisodeItemProgress
 {
     public const int FirstItemId = 22, SecondItemId = 20;
     public const int StarCount = 6;
@@ -26,13 +26,13 @@ public sealed class SchoolItemProgress
     public RectTransform SecondIcon { get; private set; } = null!;
     public FlyingUIObjects Stars { get; private set; } = null!;
 
-    SchoolUiKit ui = null!;
+    UiKit ui = null!;
 
     /// <param name="hud">The gameplay HUD the bar goes on.</param>
     /// <param name="wallClock">The clock the play time's saves are spaced by; the system's unless a test hands in its own.</param>
-    public static SchoolItemProgress Build(SchoolUiKit ui, Transform hud, GameManager hub, TimeProvider? wallClock = null)
+    public static EpisodeItemProgress Build(UiKit ui, Transform hud, GameManager hub, TimeProvider? wallClock = null)
     {
-        var progress = new SchoolItemProgress { ui = ui };
+        var progress = new EpisodeItemProgress { ui = ui };
         var catalogue = hub.Inventory.Exists() ? hub.Inventory.inventoryCellItems : null;
         var first = ItemIcons.Entry(catalogue, FirstItemId);
         var second = ItemIcons.Entry(catalogue, SecondItemId);
@@ -74,7 +74,7 @@ public sealed class SchoolItemProgress
             rect.GameObject.SetActive(false);
             Stars.objects.Add(rect);
         }
-        var fromCentre = new Vector2(SchoolHud.Reference.X / 2f + Corner.X - Width, SchoolHud.Reference.Y / 2f + Corner.Y - Height / 2f);
+        var fromCentre = new Vector2(EpisodeHud.Reference.X / 2f + Corner.X - Width, EpisodeHud.Reference.Y / 2f + Corner.Y - Height / 2f);
         Stars.startPos = new Vector3(-fromCentre, 0f);
 
         Bar = frame.GameObject.AddComponent<ItemProgressBar>();

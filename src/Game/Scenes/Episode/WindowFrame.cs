@@ -1,14 +1,14 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using static Mischief.Game.UiKit;
 
 namespace Mischief.Game;
 
 /// <summary>The frame of a window that blocks play: a dimmed backdrop over the screen that takes the clicks, a popping panel, a title and a close button.</summary>
-public static class SchoolWindowFrame
+public static class WindowFrame
 {
     /// <summary>The panel; <paramref name="window"/> is the hidden full-screen object the window switcher shows.</summary>
-    public static RectTransform Build(SchoolUiKit ui, Transform parent, string name, Vector2 panelSize, string title, out GameObject window)
+    public static RectTransform Build(UiKit ui, Transform parent, string name, Vector2 panelSize, string title, out GameObject window)
     {
         var backdrop = ui.Fill(name, parent);
         ui.Image(backdrop, new Color(0f, 0f, 0f, 0.6f), raycast: true);
@@ -23,7 +23,7 @@ public static class SchoolWindowFrame
     }
 
     /// <summary>The button at the panel's foot that goes back to the game.</summary>
-    public static Button Close(SchoolUiKit ui, RectTransform panel, MenuSwitcher menus, string caption = "BACK")
+    public static Button Close(UiKit ui, RectTransform panel, MenuSwitcher menus, string caption = "BACK")
     {
         var close = ui.Button("Close Button", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(300f, 86f), caption, GoColor, 42);
         close.OnClick.AddListener(menus.ShowGameplayMenu);
@@ -31,7 +31,7 @@ public static class SchoolWindowFrame
     }
 
     /// <summary>A round HUD button with a picture that opens a window.</summary>
-    public static Button HudButton(SchoolUiKit ui, Transform parent, string name, Vector2 anchor, Vector2 position, float size, Sprite icon, Action open)
+    public static Button HudButton(UiKit ui, Transform parent, string name, Vector2 anchor, Vector2 position, float size, Sprite icon, Action open)
     {
         var rect = ui.Rect(name, parent, anchor, position, new Vector2(size, size));
         ui.Image(rect, SlotColor, ui.RoundedSprite, raycast: true);

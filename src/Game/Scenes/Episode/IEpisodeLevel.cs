@@ -7,7 +7,7 @@ public interface IEpisodeLevel
     PlayerRig Player { get; }
     /// <summary>The prank props in task order.</summary>
     IReadOnlyList<ActivObject> Pranks { get; }
-    SchoolHud Hud { get; }
+    EpisodeHud Hud { get; }
     /// <summary>The texts of the episode's windows and captions.</summary>
     EpisodeWindowTexts Texts { get; }
 }

@@ -1,16 +1,16 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using static Mischief.Game.UiKit;
 
 namespace Mischief.Game;
 
 /// <summary>
-/// The school's phone controls on the HUD: a floating stick for the left thumb, the look over the rest of
+/// An episode's phone controls on the HUD: a floating stick for the left thumb, the look over the rest of
 /// the screen, and the jump, sprint and use buttons for the right thumb beside the hide button. They lie
 /// under every other HUD piece, so the hide and unhide buttons stay on top of the look. Built on every
 /// platform; the manager switches them on in phone mode, where the mouse makes the touches.
 /// </summary>
-public static class SchoolPhoneControls
+public static class EpisodePhoneControls
 {
     public const string TapLabel = "TAP";
 
@@ -31,7 +31,7 @@ public static class SchoolPhoneControls
         var player = level.Player;
         var controls = PhoneControls.Build(rt, level.Hud.Gameplay.Transform, Layout, hub, player.Input, player.Controller);
         controls.Root.Transform.SetAsFirstSibling();
-        Dress(new SchoolUiKit(rt), controls);
+        Dress(new UiKit(rt), controls);
         if (hub.IsMobile())
         {
             rt.Input.TouchFromMouse = true;
@@ -41,7 +41,7 @@ public static class SchoolPhoneControls
         return controls;
     }
 
-    static void Dress(SchoolUiKit ui, PhoneControls controls)
+    static void Dress(UiKit ui, PhoneControls controls)
     {
         var ring = controls.Joystick.GameObject.GetComponent<Image>()!;
         ring.Sprite = SpriteFactory.Create(SpriteShape.Ring, 128);
@@ -62,7 +62,7 @@ public static class SchoolPhoneControls
         Face(ui, controls.UseButton.GameObject, PrankColor, SpriteShape.Hand, 0f, "USE");
     }
 
-    static void Face(SchoolUiKit ui, GameObject button, Color color, SpriteShape shape, float turn, string caption)
+    static void Face(UiKit ui, GameObject button, Color color, SpriteShape shape, float turn, string caption)
     {
         var image = button.GetComponent<Image>()!;
         image.Sprite = ui.CircleSprite;
@@ -76,7 +76,7 @@ public static class SchoolPhoneControls
     }
 
     // A phone has no F key; the buttons speak for themselves there.
-    static void HideKeyBadges(SchoolHud hud)
+    static void HideKeyBadges(EpisodeHud hud)
     {
         foreach (var button in new[] { hud.HideButton.GameObject, hud.UnHideButton.GameObject })
             button.Transform.Find("Key")?.GameObject.SetActive(false);

@@ -1,16 +1,16 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using static Mischief.Game.UiKit;
 
 namespace Mischief.Game;
 
 /// <summary>
-/// The school's screen: one canvas in 1920x1080 reference units whose layers draw in order: the gameplay
+/// An episode's screen: one canvas in 1920x1080 reference units whose layers draw in order: the gameplay
 /// HUD (prank bar with the teacher's face, anger bar, task bar, hide and unhide buttons, tutorial hints),
 /// then the cutscene layer (the black fade, the captions, the skip button), then the windows. The HUD starts
 /// hidden: the window switcher shows it when the opening ends.
 /// </summary>
-public sealed class SchoolHud
+public sealed class EpisodeHud
 {
     public const string TutorialTextOne = "Prank the flower pot by the classroom window!";
     public const string TutorialTextTwo = "Quick, hide in the locker before he sees you!";
@@ -30,31 +30,31 @@ public sealed class SchoolHud
     public CutBg CutBg { get; private set; } = null!;
     public UIDialogueText Caption { get; private set; } = null!;
     public SkipCutSceneButton SkipButton { get; private set; } = null!;
-    public SchoolWindows Windows { get; private set; } = null!;
+    public EpisodeWindows Windows { get; private set; } = null!;
     public TutorialManager Tutorial { get; private set; } = null!;
     public TutorialLineRenderer GuideLine { get; private set; } = null!;
-    public SchoolHotbar Hotbar { get; private set; } = null!;
+    public EpisodeHotbar Hotbar { get; private set; } = null!;
 
     public static readonly Vector2 Reference = new(1920f, 1080f);
 
-    SchoolUiKit ui = null!;
+    UiKit ui = null!;
     Transform cutsceneLayer = null!;
     int hintsIndex;
 
-    public static SchoolHud Build(Runtime rt, IEpisodeLevel level)
+    public static EpisodeHud Build(Runtime rt, IEpisodeLevel level)
     {
-        var hud = new SchoolHud { ui = new SchoolUiKit(rt) };
+        var hud = new EpisodeHud { ui = new UiKit(rt) };
         hud.BuildCanvas(rt);
         hud.BuildPrankBar();
         hud.BuildAngerBar();
         hud.BuildTaskBar(level);
         hud.BuildHidingButtons(level.Hub.MenuSwitcher!);
         hud.hintsIndex = hud.Gameplay.Transform.ChildCount;
-        hud.Hotbar = SchoolHotbar.Build(hud.ui, hud.Gameplay.Transform, level.Hub);
+        hud.Hotbar = EpisodeHotbar.Build(hud.ui, hud.Gameplay.Transform, level.Hub);
         hud.BuildCutsceneLayer(level.Texts.QuitCaption);
-        hud.Windows = SchoolWindows.Build(hud.ui, hud.Canvas.Transform, level.Hub.MenuSwitcher!, hud.Gameplay, level.Texts);
-        SchoolSettings.Build(hud.ui, hud.Canvas.Transform, hud.Gameplay.Transform, level.Hub.MenuSwitcher!);
-        SchoolInventoryScreen.Build(hud.ui, hud.Canvas.Transform, hud.Hotbar, level.Hub);
+        hud.Windows = EpisodeWindows.Build(hud.ui, hud.Canvas.Transform, level.Hub.MenuSwitcher!, hud.Gameplay, level.Texts);
+        SettingsScreen.Build(hud.ui, hud.Canvas.Transform, hud.Gameplay.Transform, level.Hub.MenuSwitcher!);
+        InventoryScreen.Build(hud.ui, hud.Canvas.Transform, hud.Hotbar, level.Hub);
         hud.BuildGuideLine(rt, level.Player);
         level.Hub.TaskManager = hud.Tasks;
         level.Hub.TutorialLineRenderer = hud.GuideLine;
@@ -89,7 +89,7 @@ public sealed class SchoolHud
         }
         caption.text.FontSize = 48;
         // On the speaker, since the caption's own object sleeps until shown.
-        var subtitle = voice.GameObject.AddComponent<SchoolCutscenesSubtitle>();
+        var subtitle = voice.GameObject.AddComponent<VoiceSubtitle>();
         subtitle.voice = voice;
         subtitle.caption = caption;
     }
