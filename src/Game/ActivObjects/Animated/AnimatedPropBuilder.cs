@@ -23,13 +23,6 @@ public static class AnimatedPropBuilder
     static readonly Color Canopy = new(0.95f, 0.75f, 0.2f, 1f);
     static readonly Color Air = new(0.85f, 0.92f, 1f, 0.5f);
 
-    /// <summary>Every class this builder makes, one row each.</summary>
-    public static IReadOnlyList<PropKind> All { get; } =
-    [
-        PropKind.Of(Bucket), PropKind.Of(TrashCan), PropKind.Of(Fountain), PropKind.Of(Sink), PropKind.Of(Parking),
-        PropKind.Of(FireExtObject), PropKind.Of(Toilet), PropKind.Of(HandDyer), PropKind.Of(Umbrella),
-    ];
-
     static Vector3 V(float x, float y, float z) => new(x, y, z);
 
     /// <summary>The prop's zone, as wide as the prop's reach: small props stand close together in the washroom.</summary>

@@ -17,12 +17,6 @@ public static class MachineryPropBuilder
     static readonly Color SwingBlue = new(0.25f, 0.45f, 0.85f, 1f);
     static readonly Color Grass = new(0.45f, 0.75f, 0.3f, 1f);
 
-    /// <summary>Every class this builder makes, one row each.</summary>
-    public static IReadOnlyList<PropKind> All { get; } =
-    [
-        PropKind.Of(Lawnmover), PropKind.Of(Conditioner), PropKind.Of(SwingSpinner),
-    ];
-
     static Vector3 V(float x, float y, float z) => new(x, y, z);
 
     static (T prop, Transform root) Root<T>(Runtime rt, Vector3 position, int id) where T : ActivObject, new()

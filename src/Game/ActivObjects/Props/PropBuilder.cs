@@ -11,25 +11,6 @@ namespace Mischief.Game;
 /// </summary>
 public static class PropBuilder
 {
-    /// <summary>Every class this builder makes, one row each.</summary>
-    public static IReadOnlyList<PropKind> All { get; } =
-    [
-        PropKind.Of(AppleTree), PropKind.Of(Books), PropKind.Of(CameraActiveObject), PropKind.Of(Counter),
-        PropKind.Of(DirectorFlower), PropKind.Of(Globus), PropKind.Of(Head), PropKind.Of(Hydrant), PropKind.Of(Mailbox),
-        PropKind.Of(Paint), PropKind.Of(Table), PropKind.Of(TableStreet), PropKind.Of(TV), PropKind.Of(Vase),
-        PropKind.Of(Watermelon),
-        .. AnimatedPropBuilder.All,
-    ];
-
-    static readonly Dictionary<string, PropKind> ByName = All.ToDictionary(k => k.Name);
-
-    /// <summary>Every class this builder makes, by name.</summary>
-    public static IReadOnlyList<string> Kinds { get; } = All.Select(k => k.Name).ToList();
-
-    public static ActivObject Build(Runtime rt, string kind, Vector3 position, int id) =>
-        ByName.TryGetValue(kind, out var row) ? row.Build(rt, position, id)
-            : throw new ArgumentException("No prop of kind " + kind, nameof(kind));
-
     /// <summary>The prop's object at its place, with the prop's component and task; and its transform, the parent of every part.</summary>
     internal static (T prop, Transform root) Root<T>(Runtime rt, Vector3 position, int id) where T : ActivObject, new()
     {

@@ -11,5 +11,5 @@ public static class TaskIcons
     // A prop's picture depends on its kind alone: painted once in the process, not at every load of the school.
     static readonly ConcurrentDictionary<Type, Sprite> Painted = new();
 
-    public static Sprite For(ActivObject prank) => Painted.GetOrAdd(prank.GetType(), static (_, p) => PropPictures.For(p, Size), prank);
+    public static Sprite For(ActivObject prank) => Painted.GetOrAdd(prank.GetType(), static (_, p) => PropCatalogue.Of(p).Picture(Size), prank);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mischief.Engine;
 using static Mischief.Game.SchoolLayout;
 
 namespace Mischief.Game;
@@ -30,11 +29,7 @@ public static class PranksBuilder
         for (int id = 0; id < Pranks.Count; id++)
         {
             var (kind, spot, yaw) = Pranks[id];
-            var prop = PropBuilder.Build(kit.Runtime, kind, spot, id);
-            prop.Transform.SetParent(root);
-            prop.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
-            kit.NavObstacle(spot + new Vector3(0f, 1f, 0f), new Vector3(1.2f, 2f, 1f));
-            props.Add(prop);
+            props.Add(PropCatalogue.Place(kit, root, kind, spot, yaw, id));
         }
         return props;
     }
