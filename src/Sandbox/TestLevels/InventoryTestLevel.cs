@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.UiKit;
+using static Mischief.Game.Scenes.Episode.UiKit;
 
 namespace Mischief.Game;
 

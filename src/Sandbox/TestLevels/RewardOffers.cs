@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.UiKit;
+using static Mischief.Game.Scenes.Episode.UiKit;
 
 namespace Mischief.Game;
 

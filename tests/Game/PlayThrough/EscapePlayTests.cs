@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
 using Mischief.Game.Tests.SDK;
-using static Mischief.Game.EscapeLayout;
+using static Mischief.Game.Scenes.Escape.EscapeLayout;
 
 namespace Mischief.Game.Tests.PlayThrough;
 

@@ -1,6 +1,6 @@
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Episode;
 
 /// <summary>
 /// The sound of an episode scene: the hub's sound manager with the footstep and jump variants and the

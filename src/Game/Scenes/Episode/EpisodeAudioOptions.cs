@@ -1,6 +1,6 @@
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Episode;
 
 /// <summary>What an episode scene hands to <see cref="EpisodeAudio"/>: its long prop sounds, its boombox and the tracks' volumes.</summary>
 public sealed record EpisodeAudioOptions

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.UiKit;
+using static Mischief.Game.Scenes.Episode.UiKit;
+using Mischief.Game.Scenes.Kit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Episode;
 
 /// <summary>
 /// The hotbar on an episode's HUD: a row at the bottom centre with four cells of its own (keys 1 to 4)

@@ -1,6 +1,6 @@
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Episode;
 
 /// <summary>An episode's hub with the managers every episode keeps on it and its run-time texts.</summary>
 public static class EpisodeHub

@@ -1,6 +1,7 @@
 using Mischief.Engine;
+using Mischief.Game.Scenes.Kit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Episode;
 
 /// <summary>
 /// The spine every episode is put together on: its world, the hub with its managers, the player and the

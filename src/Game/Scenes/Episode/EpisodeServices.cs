@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.UiKit;
+using static Mischief.Game.Scenes.Episode.UiKit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Episode;
 
 /// <summary>
 /// What an episode needs of the ads and the connectivity check: the managers that grant rewards and end

@@ -1,6 +1,6 @@
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Episode;
 
 /// <summary>
 /// The texts code puts on screen at run time, in English and Russian: the language is the system's when

@@ -1,4 +1,4 @@
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Episode;
 
 /// <summary>The words an episode puts in the shared windows: the controls, how to play, the revive offer and the quitting caption.</summary>
 public sealed record EpisodeWindowTexts

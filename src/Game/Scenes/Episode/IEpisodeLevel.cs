@@ -1,4 +1,4 @@
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Episode;
 
 /// <summary>What the shared HUD, windows, services and phone controls need of an episode's scene.</summary>
 public interface IEpisodeLevel

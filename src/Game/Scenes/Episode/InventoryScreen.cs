@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.UiKit;
+using static Mischief.Game.Scenes.Episode.UiKit;
+using Mischief.Game.Scenes.Kit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Episode;
 
 /// <summary>
 /// The inventory screen of an episode and its button at the end of the hotbar row. The screen shows a

@@ -1,4 +1,4 @@
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Episode;
 
 /// <summary>
 /// The on-screen controls' places. With a <see cref="JoystickZone"/> the stick floats: its ring appears

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.UiKit;
+using static Mischief.Game.Scenes.Episode.UiKit;
+using Mischief.Game.Scenes.Kit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Episode;
 
 /// <summary>
 /// The settings window of an episode (look sensitivity, the sound-effects and music switches) and the

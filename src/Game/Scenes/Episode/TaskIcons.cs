@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using Mischief.Engine;
+using Mischief.Game.Scenes.Kit.Props;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Episode;
 
 /// <summary>The task bar's icon of each prank: a drawn picture of its prop.</summary>
 public static class TaskIcons

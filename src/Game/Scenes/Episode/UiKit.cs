@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Episode;
 
 /// <summary>
 /// Builds the episodes' screen pieces in canvas units of the 1920x1080 reference: rectangles by anchor,

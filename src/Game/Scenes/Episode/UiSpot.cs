@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Episode;
 
 /// <summary>
 /// Where a screen piece sits: its anchor in the parent (fractions), the point of itself that stands there

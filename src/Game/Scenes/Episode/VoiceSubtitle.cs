@@ -1,6 +1,6 @@
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Episode;
 
 /// <summary>The words of a voice line on screen for as long as the line is heard.</summary>
 public sealed class VoiceSubtitle : Behaviour

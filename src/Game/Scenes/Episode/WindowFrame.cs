@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.UiKit;
+using static Mischief.Game.Scenes.Episode.UiKit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Episode;
 
 /// <summary>The frame of a window that blocks play: a dimmed backdrop over the screen that takes the clicks, a popping panel, a title and a close button.</summary>
 public static class WindowFrame

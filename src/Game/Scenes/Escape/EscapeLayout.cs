@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Escape;
 
 /// <summary>
 /// Where things are in the Escape level: two long halls side by side, the first running north from the

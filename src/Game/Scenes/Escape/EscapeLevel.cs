@@ -1,8 +1,11 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.EscapeLayout;
+using static Mischief.Game.Scenes.Escape.EscapeLayout;
+using Mischief.Game.Scenes.Episode;
+using Mischief.Game.Scenes.Kit;
+using Mischief.Game.Scenes.Kit.Characters;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Escape;
 
 /// <summary>
 /// The Escape episode's scene: the chain of rooms, the stages with their checkpoints, aggression points,

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.EscapeLayout;
-using static Mischief.Game.UiKit;
+using static Mischief.Game.Scenes.Escape.EscapeLayout;
+using static Mischief.Game.Scenes.Episode.UiKit;
+using Mischief.Game.Scenes.Episode;
+using Mischief.Game.Scenes.Kit;
+using Mischief.Game.Scenes.Kit.Props;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Escape;
 
 /// <summary>
 /// The safe in the store room with the big room's key inside, its zone, the code pad window (keys 0 to 9,

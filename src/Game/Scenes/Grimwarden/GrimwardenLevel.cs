@@ -1,7 +1,9 @@
 using Mischief.Engine;
-using static Mischief.Game.SchoolLayout;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
+using Mischief.Game.Scenes.Episode;
+using Mischief.Game.Scenes.Kit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>
 /// The school episode's scene: the building and its furniture, the pranks, the hiding places, the hub

@@ -1,7 +1,9 @@
 using System.Numerics;
-using static Mischief.Game.SchoolLayout;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
+using Mischief.Game.Scenes.Kit;
+using Mischief.Game.Scenes.Kit.Props;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>The school's prank props, each with its interaction zone; their task ids run from 0 in the list's order.</summary>
 public static class PranksBuilder

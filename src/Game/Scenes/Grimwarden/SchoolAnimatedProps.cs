@@ -1,7 +1,9 @@
 using System.Numerics;
-using static Mischief.Game.SchoolLayout;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
+using Mischief.Game.Scenes.Kit;
+using Mischief.Game.Scenes.Kit.Props;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>
 /// The school's animated props: a mop bucket and a fire extinguisher in the corridor, a trash can in the

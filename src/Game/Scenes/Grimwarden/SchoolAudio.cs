@@ -1,8 +1,10 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolLayout;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
+using Mischief.Game.Scenes.Episode;
+using Mischief.Game.Scenes.Kit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>
 /// The school's sound and music: the boombox on the classroom's bookshelf, the staff-room fridge that

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.PropKit;
-using static Mischief.Game.SchoolLayout;
+using static Mischief.Game.Scenes.Kit.Props.PropKit;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
+using Mischief.Game.Scenes.Episode;
+using Mischief.Game.Scenes.Kit.Props;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>
 /// The out door's hints of the first play: at the door the player reads that it is locked; after the

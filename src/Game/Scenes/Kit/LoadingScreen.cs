@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.UiKit;
+using static Mischief.Game.Scenes.Episode.UiKit;
+using Mischief.Game.Scenes.Episode;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>The hidden full-screen "Loading..." cover shown while a scene loads; it lies over everything on its canvas.</summary>
 public static class LoadingScreen

@@ -2,7 +2,7 @@ using System.Numerics;
 using Mischief.Engine;
 using static Mischief.Engine.ShapeDistance;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>
 /// Small drawn pictures of the prank props, for the task card and anything else that shows a prop: each

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.UiKit;
+using static Mischief.Game.Scenes.Episode.UiKit;
+using Mischief.Game.Scenes.Episode;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Title;
 
 /// <summary>The local ad service's card: built once on the persistent root, hidden until an ad is shown.</summary>
 public static class AdCardScreen

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.UiKit;
+using static Mischief.Game.Scenes.Episode.UiKit;
+using Mischief.Game.Scenes.Episode;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Title;
 
 /// <summary>
 /// The main menu's three episode cards side by side: a name, a picture, and the play button that loads the
@@ -60,6 +61,7 @@ public sealed class MainMenuCards
         var play = ui.Button("Play Button", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(320f, 100f), TitleScene.PlayLabel, GoColor, 52);
         var select = play.GameObject.AddComponent<SelectEpisodeButton>();
         select.sceneIndex = sceneIndex;
+        select.sceneInBuild = BuildList.Holds(ui.Runtime.Scenes, sceneIndex);
         select.loadingScreen = loading;
         play.OnClick.AddListener(select.LoadEpisode);
         if (access == null) return new Card(root, image, play, select, null, null, null);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.UiKit;
+using static Mischief.Game.Scenes.Episode.UiKit;
+using Mischief.Game.Scenes.Episode;
+using Mischief.Game.Scenes.Kit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Title;
 
 /// <summary>
 /// The main menu, the first scene: the game's name over the three episode cards, and the loading screen a

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.UiKit;
+using static Mischief.Game.Scenes.Episode.UiKit;
+using Mischief.Game.Scenes.Episode;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Title;
 
 /// <summary>
 /// What the title scene brings for the outside services: under the persistent root the ad manager with

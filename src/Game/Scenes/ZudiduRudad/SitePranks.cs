@@ -1,7 +1,9 @@
 using System.Numerics;
-using static Mischief.Game.ZudiduRudadLayout;
+using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
+using Mischief.Game.Scenes.Kit;
+using Mischief.Game.Scenes.Kit.Props;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.ZudiduRudad;
 
 /// <summary>The street's and the site's prank props, each with its interaction zone; their task ids run from 0 in the list's order.</summary>
 public static class SitePranks

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.UiKit;
+using static Mischief.Game.Scenes.Episode.UiKit;
+using Mischief.Game.Scenes.Episode;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.ZudiduRudad;
 
 /// <summary>The work bar under the anger bar: it fills a step with each finished job and asks for the work ending when full.</summary>
 public static class SiteWorkBar

@@ -1,7 +1,9 @@
 using Mischief.Engine;
-using static Mischief.Game.ZudiduRudadLayout;
+using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
+using Mischief.Game.Scenes.Episode;
+using Mischief.Game.Scenes.Kit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.ZudiduRudad;
 
 /// <summary>
 /// The job-site episode's scene: the street and the fenced site, the pranks, the work and its tools, the

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.PropPictures;
+using static Mischief.Game.Scenes.Kit.PropPictures;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit.Props;
 
 /// <summary>
 /// Every kind of prank prop, one row each: its build, its task picture, its footprint and its sounds. The

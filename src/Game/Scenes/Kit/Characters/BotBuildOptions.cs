@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit.Characters;
 
 /// <summary>Scene values of a bot built in code.</summary>
 public sealed record BotBuildOptions

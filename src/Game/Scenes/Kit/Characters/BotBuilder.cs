@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit.Characters;
 
 /// <summary>
 /// Puts the whole bot together: a primitive humanoid tagged "Bot" on the "Bot" layer with a capsule, an

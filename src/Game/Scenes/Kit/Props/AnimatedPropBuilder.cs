@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.PropKit;
+using static Mischief.Game.Scenes.Kit.Props.PropKit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit.Props;
 
 /// <summary>
 /// Builds the animated props out of primitives: the pivots the tips turn, the water that rises, the bodies

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.FirstPersonHandsBuilder;
+using static Mischief.Game.Scenes.Kit.Characters.FirstPersonHandsBuilder;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit.Characters;
 
 /// <summary>
 /// The first-person hands' animation machine. "TakeItem" brings the empty hands up; once they are up each

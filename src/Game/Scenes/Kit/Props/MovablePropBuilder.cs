@@ -1,7 +1,8 @@
 using System.Numerics;
 using Mischief.Engine;
+using Mischief.Game.Scenes.Kit.Characters;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit.Props;
 
 /// <summary>
 /// Builds the movable props from primitives, on the "MoveObject" layer. Each stands on <c>floor</c> (the

@@ -1,4 +1,4 @@
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit.Props;
 
 /// <summary>The primitive shapes props are built of.</summary>
 public enum PrimitiveKind

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit.Characters;
 
 /// <summary>
 /// Builds a humanoid of about 1.8 units from primitives: hips, spine, chest, neck and head (with eyes and a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit.Characters;
 
 /// <summary>
 /// Builds the first-person hands from primitives under a camera (or any parent), looking along +Z: two

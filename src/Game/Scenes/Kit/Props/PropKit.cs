@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit.Props;
 
 /// <summary>The pieces props are assembled from: solid primitives, debris, effects, sound sources, zones.</summary>
 public static class PropKit

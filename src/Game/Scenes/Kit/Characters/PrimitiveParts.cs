@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit.Characters;
 
 /// <summary>Shared meshes and the small steps of building bodies from primitives.</summary>
 internal sealed class PrimitiveParts

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit.Characters;
 
 /// <summary>
 /// Puts the guns' components on their held objects: the two pistols with their dart, the bubble gun with its

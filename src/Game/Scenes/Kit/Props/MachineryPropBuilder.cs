@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.PropKit;
+using static Mischief.Game.Scenes.Kit.Props.PropKit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit.Props;
 
 /// <summary>
 /// Builds the props with machinery of their own out of primitives: the lawnmower with its wheels and agent,

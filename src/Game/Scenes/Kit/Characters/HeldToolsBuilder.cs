@@ -1,7 +1,8 @@
 using System.Numerics;
 using Mischief.Engine;
+using Mischief.Game.Scenes.Kit.Props;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit.Characters;
 
 /// <summary>
 /// Gives the held work tools and keys their components, so that equipping one switches it on: the shovel
@@ -34,10 +35,10 @@ public static class HeldToolsBuilder
         shovel.layerMask = strikeLayers;
         shovel.hitSprite = HitMark(rt);
         var t = held.Transform;
-        shovel.attack = ToolSounds.Source(rt, t, "attack", ToolSounds.Swing);
-        shovel.hit = ToolSounds.Source(rt, t, "hit", ToolSounds.Hit, spatialBlend: 1f);
-        shovel.hitGround = ToolSounds.Source(rt, t, "hitGround", ToolSounds.HitGround);
-        shovel.hitBody = ToolSounds.Source(rt, t, "hitBody", ToolSounds.HitBody);
+        shovel.attack = ToolSoundSources.Source(rt, t, "attack", ToolSounds.Swing);
+        shovel.hit = ToolSoundSources.Source(rt, t, "hit", ToolSounds.Hit, spatialBlend: 1f);
+        shovel.hitGround = ToolSoundSources.Source(rt, t, "hitGround", ToolSounds.HitGround);
+        shovel.hitBody = ToolSoundSources.Source(rt, t, "hitBody", ToolSounds.HitBody);
     }
 
     /// <summary>A flat dark scuff, one unit across until the strike sizes it; it faces along its forward.</summary>
@@ -55,8 +56,8 @@ public static class HeldToolsBuilder
         var rake = held.AddComponent<Rake>();
         rake.handAnimation = hands;
         var t = held.Transform;
-        rake.useSound = ToolSounds.Source(rt, t, "useSound", ToolSounds.RakeAir);
-        rake.useStoneSound = ToolSounds.Source(rt, t, "useStoneSound", ToolSounds.RakeStone);
+        rake.useSound = ToolSoundSources.Source(rt, t, "useSound", ToolSounds.RakeAir);
+        rake.useStoneSound = ToolSoundSources.Source(rt, t, "useStoneSound", ToolSounds.RakeStone);
         // The tines reach below the view's centre: the ray leans down to where they scrape.
         rake.camRayOffset = new Vector3(0f, -0.35f, 0f);
         var dust = rt.CreateObject("smokeRakeFX", t).AddComponent<ParticleSystem>();
@@ -82,7 +83,7 @@ public static class HeldToolsBuilder
         var can = held.AddComponent<WaterCan>();
         can.handAnimation = hands;
         var t = held.Transform;
-        can.waterSound = ToolSounds.Source(rt, t, "waterSound", ToolSounds.Pour);
+        can.waterSound = ToolSoundSources.Source(rt, t, "waterSound", ToolSounds.Pour);
         var stream = PropKit.Effect(rt, t, "waterFx", new Vector3(0f, 0.03f, 0.25f), PropKit.WaterBlue, stream: true);
         var fx = stream.GetComponent<ParticleSystem>()!;
         fx.StartSpeed = 1.5f;
@@ -97,7 +98,7 @@ public static class HeldToolsBuilder
     {
         var driver = held.AddComponent<ScrewDriver>();
         driver.handAnimation = hands;
-        driver.useSound = ToolSounds.Source(rt, held.Transform, "useSound", ToolSounds.Ratchet);
+        driver.useSound = ToolSoundSources.Source(rt, held.Transform, "useSound", ToolSounds.Ratchet);
     }
 
     static void Key(GameObject held, int id, EquipmentHandler equipment)

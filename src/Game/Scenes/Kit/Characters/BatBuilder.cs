@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit.Characters;
 
 /// <summary>
 /// Arms the held bat and the super bat: each gets its <see cref="Bat"/> with the swing, strike and body

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.PropKit;
+using static Mischief.Game.Scenes.Kit.Props.PropKit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit.Props;
 
 /// <summary>
 /// Builds the work targets, the vent grilles and the key locks out of primitives: a flower bed with its
@@ -178,8 +178,8 @@ public static class WorkPropBuilder
             grille.movePosition = V(0.45f, 0, w + 0.05f);
             grille.moveRotation = V(0, -80f, 0);
         }
-        grille.screwSound = ToolSounds.Source(rt, d, "screwSound", ToolSounds.ScrewDrop, spatialBlend: 1f);
-        grille.moveSound = ToolSounds.Source(rt, d, "moveSound", ToolSounds.GrilleSlide, spatialBlend: 1f);
+        grille.screwSound = ToolSoundSources.Source(rt, d, "screwSound", ToolSounds.ScrewDrop, spatialBlend: 1f);
+        grille.moveSound = ToolSoundSources.Source(rt, d, "moveSound", ToolSounds.GrilleSlide, spatialBlend: 1f);
         grille.activeTrigger = GrilleZone(rt, grille, d.TransformPoint(V(1.2f, 0, 0)), d.TransformPoint(V(0.45f, 0, 0)));
         return grille;
     }

@@ -1,6 +1,6 @@
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit.Characters;
 
 /// <summary>The colours a humanoid is built in.</summary>
 public sealed record HumanoidLook
