@@ -1,9 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.Scenes.Escape.EscapeLayout;
 using Mischief.Game.Scenes.Episode;
 using Mischief.Game.Scenes.Kit;
 using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.Escape.EscapeLayout;
 
 namespace Mischief.Game.Scenes.Escape;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.Scenes.Escape.EscapeLayout;
-using static Mischief.Game.Scenes.Episode.UiKit;
 using Mischief.Game.Scenes.Episode;
 using Mischief.Game.Scenes.Kit;
 using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.Escape.EscapeLayout;
+using static Mischief.Game.Scenes.Episode.UiKit;
 
 namespace Mischief.Game.Scenes.Escape;
 

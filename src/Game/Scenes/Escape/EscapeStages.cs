@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.Scenes.Escape.EscapeLayout;
 using Mischief.Game.Scenes.Kit;
+using static Mischief.Game.Scenes.Escape.EscapeLayout;
 
 namespace Mischief.Game.Scenes.Escape;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 using Mischief.Game.Scenes.Kit;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 
 namespace Mischief.Game.Scenes.Grimwarden;
 

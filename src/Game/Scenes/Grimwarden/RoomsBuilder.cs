@@ -1,6 +1,6 @@
 using System.Numerics;
-using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 using Mischief.Game.Scenes.Kit;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 
 namespace Mischief.Game.Scenes.Grimwarden;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.Scenes.Kit.Props.PropKit;
 using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.Kit.Props.PropKit;
 
 namespace Mischief.Game.Scenes.Grimwarden;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mischief.Engine;
+using Mischief.Game.Scenes.Kit.Props;
 using static Mischief.Game.Scenes.Kit.Props.PropKit;
 using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
-using Mischief.Game.Scenes.Kit.Props;
 
 namespace Mischief.Game.Scenes.Grimwarden;
 

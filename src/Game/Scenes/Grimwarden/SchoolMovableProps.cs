@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 using Mischief.Game.Scenes.Kit;
 using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 
 namespace Mischief.Game.Scenes.Grimwarden;
 

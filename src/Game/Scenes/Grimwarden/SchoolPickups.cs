@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 using Mischief.Game.Scenes.Kit;
 using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 
 namespace Mischief.Game.Scenes.Grimwarden;
 

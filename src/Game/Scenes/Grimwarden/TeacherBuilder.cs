@@ -1,6 +1,6 @@
 using Mischief.Engine;
-using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 using Mischief.Game.Scenes.Kit.Characters;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 
 namespace Mischief.Game.Scenes.Grimwarden;
 

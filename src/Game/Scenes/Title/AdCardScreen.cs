@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.Scenes.Episode.UiKit;
 using Mischief.Game.Scenes.Episode;
+using static Mischief.Game.Scenes.Episode.UiKit;
 
 namespace Mischief.Game.Scenes.Title;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.Scenes.Kit.PropPictures;
 using Mischief.Game.Scenes.Kit;
+using static Mischief.Game.Scenes.Kit.PropPictures;
 
 namespace Mischief.Game.Scenes.Title;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.Scenes.Episode.UiKit;
 using Mischief.Game.Scenes.Episode;
 using Mischief.Game.Scenes.Kit;
+using static Mischief.Game.Scenes.Episode.UiKit;
 
 namespace Mischief.Game.Scenes.Title;
 

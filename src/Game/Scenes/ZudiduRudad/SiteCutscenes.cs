@@ -1,8 +1,8 @@
 using Mischief.Engine;
-using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 using Mischief.Game.Scenes.Episode;
 using Mischief.Game.Scenes.Grimwarden;
 using Mischief.Game.Scenes.Kit.Characters;
+using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 
 namespace Mischief.Game.Scenes.ZudiduRudad;
 

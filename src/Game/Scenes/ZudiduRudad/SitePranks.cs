@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 using Mischief.Game.Scenes.Kit;
 using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 
 namespace Mischief.Game.Scenes.ZudiduRudad;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 using Mischief.Game.Scenes.Grimwarden;
 using Mischief.Game.Scenes.Kit;
 using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 
 namespace Mischief.Game.Scenes.ZudiduRudad;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 using Mischief.Game.Scenes.Kit.Characters;
+using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 
 namespace Mischief.Game.Scenes.ZudiduRudad;
 

@@ -1,7 +1,7 @@
 using Mischief.Engine;
-using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 using Mischief.Game.Scenes.Episode;
 using Mischief.Game.Scenes.Kit;
+using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 
 namespace Mischief.Game.Scenes.ZudiduRudad;
 
