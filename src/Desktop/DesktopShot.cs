@@ -16,7 +16,7 @@ public static class DesktopShot
 
     public static void RegisterScenes(SceneManager scenes, bool phone = false)
     {
-        Game.BuildList.Register(scenes, new Game.GlobalProjectSettings { IsMobile = phone });
+        Game.Scenes.BuildList.Register(scenes, new Game.GlobalProjectSettings { IsMobile = phone });
         Game.PlayerTestLevel.Register(scenes, mobile: phone);
         Game.PrankTestLevel.Register(scenes, mobile: phone);
         Game.InventoryTestLevel.Register(scenes, mobile: phone);

@@ -1,7 +1,11 @@
 using System.Runtime.CompilerServices;
 using Mischief.Engine;
+using Mischief.Game.Scenes.Escape;
+using Mischief.Game.Scenes.Grimwarden;
+using Mischief.Game.Scenes.Title;
+using Mischief.Game.Scenes.ZudiduRudad;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes;
 
 /// <summary>The game's scenes in build order: the main menu first, then the episodes: the school, the job site, the escape.</summary>
 public static class BuildList

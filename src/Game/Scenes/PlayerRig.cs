@@ -1,7 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
+using Mischief.Game.Scenes.Kit;
+using Mischief.Game.Scenes.Kit.Characters;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes;
 
 /// <summary>
 /// The player: a capsule mover with the first-person controller (walking at 7, sprinting at 10, standing

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes;
 
 /// <summary>Where a scene puts its player and how its camera sees; unset camera values keep the camera's own.</summary>
 public sealed record PlayerRigOptions

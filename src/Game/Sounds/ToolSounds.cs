@@ -49,16 +49,4 @@ public static class ToolSounds
         foreach (char c in name) seed = seed * 31 + c;
         return seed;
     }
-
-    /// <summary>A sound source for a held tool or a work target, on its own child object.</summary>
-    public static AudioSource Source(Runtime rt, Transform parent, string fieldName, string clip, float spatialBlend = 0f)
-    {
-        var go = rt.CreateObject(fieldName, parent);
-        var source = go.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        source.SpatialBlend = spatialBlend;
-        source.Loop = Loops(clip);
-        source.Clip = Clip(clip);
-        return source;
-    }
 }

@@ -7,9 +7,11 @@ public sealed class SelectEpisodeButton : Behaviour
 {
     public int sceneIndex;
     public GameObject? loadingScreen;
+    /// <summary>Told by the menu that makes the button: the game's own scene list knows which episodes it holds.</summary>
+    public bool sceneInBuild = true;
 
     /// <summary>The episode's scene is in this build: a card for one that is not stays up and says so instead.</summary>
-    public bool SceneIsBuilt => BuildList.Holds(Runtime.Scenes, sceneIndex);
+    public bool SceneIsBuilt => sceneInBuild;
 
     public void LoadEpisode()
     {

@@ -40,7 +40,7 @@ public sealed class AnimatedPropsTestLevel
         for (int id = 0; id < Props.Count; id++)
         {
             var (kind, spot, yaw) = Props[id];
-            var prop = PropBuilder.Build(rt, kind, spot, id);
+            var prop = PropCatalogue.Build(rt, kind, spot, id);
             prop.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
             props.Add(prop);
         }

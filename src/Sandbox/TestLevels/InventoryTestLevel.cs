@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using static Mischief.Game.Scenes.Episode.UiKit;
 
 namespace Mischief.Game;
 
@@ -13,7 +13,7 @@ public sealed class InventoryTestLevel
 {
     public PlayerTestLevel Base { get; private set; } = null!;
     public GameManager Hub => Base.Hub;
-    public SchoolHotbar Hotbar { get; private set; } = null!;
+    public EpisodeHotbar Hotbar { get; private set; } = null!;
     public Inventory Inventory => Hotbar.Inventory;
     public ItemDispenser Dispenser { get; private set; } = null!;
     public RewardOffers Offers { get; private set; } = null!;
@@ -35,15 +35,15 @@ public sealed class InventoryTestLevel
 
     void BuildHud(Runtime rt)
     {
-        var ui = new SchoolUiKit(rt);
+        var ui = new UiKit(rt);
         var root = rt.CreateObject("Inventory HUD");
         root.AddComponent<Canvas>();
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = SchoolHud.Reference;
+        scaler.ReferenceResolution = EpisodeHud.Reference;
         scaler.MatchWidthOrHeight = 0.5f;
         var hud = ui.Fill("Hotbar HUD", root.Transform);
-        Hotbar = SchoolHotbar.Build(ui, hud.Transform, Hub);
+        Hotbar = EpisodeHotbar.Build(ui, hud.Transform, Hub);
 
         var panel = ui.Panel("Item Panel", hud.Transform, TopLeft, new Vector2(30f, -30f), new Vector2(520f, 150f), blocksClicks: true);
         var icon = ui.Image(ui.Rect("Next", panel.Transform, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(110f, 110f)), Color.White);

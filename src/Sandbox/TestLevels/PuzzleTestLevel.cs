@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.PropKit;
+using static Mischief.Game.Scenes.Kit.Props.PropKit;
 
 namespace Mischief.Game;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using static Mischief.Game.Scenes.Episode.UiKit;
 
 namespace Mischief.Game;
 
@@ -25,14 +25,14 @@ public sealed class RewardOffers
     public List<InventoryHandleRewardCell> Cells => Sorter.inventoryHandleRewardCells;
     public Button Close { get; private set; } = null!;
 
-    SchoolUiKit ui = null!;
+    UiKit ui = null!;
 
-    public static RewardOffers Build(SchoolUiKit ui, Transform layer, GameManager hub)
+    public static RewardOffers Build(UiKit ui, Transform layer, GameManager hub)
     {
         var offers = new RewardOffers { ui = ui };
         var menus = hub.MenuSwitcher!;
         float width = RewardIds.Count * CellWidth + (RewardIds.Count - 1) * Spacing;
-        var panel = SchoolWindowFrame.Build(ui, layer, "Offers Window", new Vector2(width + 120f, 640f), Title, out var window);
+        var panel = WindowFrame.Build(ui, layer, "Offers Window", new Vector2(width + 120f, 640f), Title, out var window);
         offers.Window = window;
         offers.Row = ui.Rect("Offers", panel.Transform, Center, new Vector2(0f, 10f), new Vector2(width, CellHeight));
         var layout = offers.Row.GameObject.AddComponent<HorizontalLayoutGroup>();
@@ -42,7 +42,7 @@ public sealed class RewardOffers
         layout.ChildForceExpandHeight = false;
         offers.Sorter = offers.Row.GameObject.AddComponent<InventorySortChildObjects>();
         foreach (int rewardId in RewardIds) offers.Cells.Add(offers.Cell(hub.RewardToItemMap[rewardId], rewardId));
-        offers.Close = SchoolWindowFrame.Close(ui, panel, menus);
+        offers.Close = WindowFrame.Close(ui, panel, menus);
         menus.inventoryMenu = window;
         return offers;
     }

@@ -29,7 +29,7 @@ public sealed class ToolTestLevel
     public GameManager Hub => Base.Hub;
     public PlayerRig Rig => Base.Rig;
     public ToolBench Bench { get; private set; } = null!;
-    public SchoolHotbar Hotbar { get; private set; } = null!;
+    public EpisodeHotbar Hotbar { get; private set; } = null!;
     public ActiveVentilationGrille Grille { get; private set; } = null!;
     public ActiveVentilationGrille AirGrille { get; private set; } = null!;
     public List<ActiveBushFlowers> Beds { get; } = new();
@@ -64,14 +64,14 @@ public sealed class ToolTestLevel
         var sounds = Hub.SoundManager!;
         sounds.equip = PlayerTestLevel.Source(rt, GameSounds.Equip);
         sounds.destroyItem = PlayerTestLevel.Source(rt, GameSounds.DestroyItem);
-        var ui = new SchoolUiKit(rt);
+        var ui = new UiKit(rt);
         var root = rt.CreateObject("Tool HUD");
         root.AddComponent<Canvas>();
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = SchoolHud.Reference;
+        scaler.ReferenceResolution = EpisodeHud.Reference;
         scaler.MatchWidthOrHeight = 0.5f;
-        Hotbar = SchoolHotbar.Build(ui, ui.Fill("Hotbar HUD", root.Transform).Transform, Hub);
+        Hotbar = EpisodeHotbar.Build(ui, ui.Fill("Hotbar HUD", root.Transform).Transform, Hub);
         Bench = Hub.GameObject.AddComponent<ToolBench>();
         Bench.inventory = Hotbar.Inventory;
     }

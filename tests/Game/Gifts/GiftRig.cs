@@ -27,12 +27,12 @@ internal sealed class GiftRig : IDisposable
         Host.Runtime.Scenes.Add("sandbox", rt =>
         {
             Level = InventoryTestLevel.Build(rt);
-            var ui = new SchoolUiKit(rt);
+            var ui = new UiKit(rt);
             var hud = Level.Hotbar.Row.Transform.Parent!;
             Level.Hub.MenuSwitcher!.gamePlayMenu = hud.GameObject;
             var windows = ui.Fill("Windows", hud.Parent!).Transform;
-            Gifts = SchoolGifts.Build(ui, hud, windows, Level.Hub);
-            Progress = SchoolItemProgress.Build(ui, hud, Level.Hub, Clock);
+            Gifts = EpisodeGifts.Build(ui, hud, windows, Level.Hub);
+            Progress = EpisodeItemProgress.Build(ui, hud, Level.Hub, Clock);
         });
         savedBefore?.Invoke(Host.Runtime.Prefs);
         Host.LoadScene(0);
@@ -42,8 +42,8 @@ internal sealed class GiftRig : IDisposable
     public HeadlessHost Host { get; }
     public TestClock Clock { get; } = new();
     public InventoryTestLevel Level { get; private set; } = null!;
-    public SchoolGifts Gifts { get; private set; } = null!;
-    public SchoolItemProgress Progress { get; private set; } = null!;
+    public EpisodeGifts Gifts { get; private set; } = null!;
+    public EpisodeItemProgress Progress { get; private set; } = null!;
     public GiftManager Manager => Gifts.Manager;
     public ItemProgressionManager Progression => Progress.Manager;
     public EventManager Bus => Level.Hub.EventManager!;

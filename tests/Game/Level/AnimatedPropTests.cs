@@ -10,7 +10,7 @@ public sealed class AnimatedPropTests
     static (LevelHarness level, ActivObject prop) Activated(string kind)
     {
         var level = new LevelHarness();
-        var prop = AnimatedPropBuilder.All.Single(k => k.Name == kind).Build(level.Runtime, new Vector3(0f, 0f, 0f), 1);
+        var prop = PropCatalogue.Build(level.Runtime, kind, new Vector3(0f, 0f, 0f), 1);
         level.Host.Step();
         prop.ActivatedObject = true;
         prop.Activate();

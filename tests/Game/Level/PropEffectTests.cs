@@ -27,7 +27,7 @@ public sealed class PropEffectTests
     public void EachPropPlaysItsEffect(string kind, string atOnce, string shown, string hidden, string dynamic, string sounds)
     {
         using var level = new LevelHarness();
-        var prop = PropBuilder.Build(level.Runtime, kind, Vector3.Zero, 1);
+        var prop = PropCatalogue.Build(level.Runtime, kind, Vector3.Zero, 1);
         level.Host.Step();
         // The flower's effect leaves the prop: it is detached to keep its world pose.
         GameObject Part(string name) => LevelHarness.Child(prop.GameObject, name)
@@ -74,7 +74,7 @@ public sealed class PropEffectTests
     public void EffectsThatCleanUpAfterThemselves(string kind, float lifetime)
     {
         using var level = new LevelHarness();
-        var prop = PropBuilder.Build(level.Runtime, kind, new Vector3(1f, 0f, 1f), 1);
+        var prop = PropCatalogue.Build(level.Runtime, kind, new Vector3(1f, 0f, 1f), 1);
         level.Host.Step();
         var fx = LevelHarness.Child(prop.GameObject, "fx")!;
 

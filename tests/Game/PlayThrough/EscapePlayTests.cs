@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
 using Mischief.Game.Tests.SDK;
-using static Mischief.Game.EscapeLayout;
+using static Mischief.Game.Scenes.Escape.EscapeLayout;
 
 namespace Mischief.Game.Tests.PlayThrough;
 
@@ -74,7 +74,7 @@ public sealed class EscapePlayTests
     {
         var counter = play.Find<TargetBoxDoorCounter>();
         Assert.Equal("0/4", counter.countText!.Value);
-        Assert.True(play.WalkTo(At(15.5f, 49.5f), 0.6f), $"boxes not faced from {play.Player.Position}");
+        Assert.True(play.WalkTo(Room("Box Room").Spot(1.5f, 8.5f), 0.6f), $"boxes not faced from {play.Player.Position}");
         foreach (var box in play.Rt.FindObjectsByType<TargetBoxTrigger>())
         {
             play.AimAt(box.Transform.Position + new Vector3(0f, 0.1f, 0f));
@@ -95,7 +95,7 @@ public sealed class EscapePlayTests
     {
         var counter = play.Find<TargetCounter>();
         Assert.Equal("0/3", counter.countText!.Value);
-        Assert.True(play.WalkTo(At(12.5f, 37.5f), 0.6f), $"targets not faced from {play.Player.Position}");
+        Assert.True(play.WalkTo(Room("Target Room").Spot(-1.5f, 8.5f), 0.6f), $"targets not faced from {play.Player.Position}");
         play.AimAt(counter.targets[0].Transform.Position);
         play.Host.Input.MouseDown();
         // The darts drop a little on the way and leave the muzzle below the view: aim over the middle.
@@ -153,12 +153,12 @@ public sealed class EscapePlayTests
         var hub = play.Hub;
 
         Take(play, 0);
-        Reach(play, 1);
+        Reach(play, StageOf("Glue Room"));
         Assert.True(Flat(GlueRoomBot, play.Teacher.Transform.Position) < 0.3f);
-        Reach(play, 2, sprint: true);
+        Reach(play, StageOf("Store Room"), sprint: true);
         Assert.False(Holds(play, GravityGunTemp));
         Take(play, 1);
-        Reach(play, 3);
+        Reach(play, StageOf("Store Room") + 1);
 
         // The safe: its zone opens the code pad; the code chalked in the glue room opens it.
         var safe = play.Find<TriggerSafe>();
@@ -175,38 +175,38 @@ public sealed class EscapePlayTests
         Assert.True(Holds(play, BigRoomKeyId));
 
         // The laser room, along the gap the beams leave by its east wall, to the big room's lock.
-        Reach(play, 4);
-        Assert.True(play.WalkTo(At(4f, 33.5f)));
-        Assert.True(play.WalkTo(At(4f, 39.5f)));
+        Reach(play, StageOf("Laser Room"));
+        Assert.True(play.WalkTo(Room("Laser Room").Spot(4f, 3.5f)));
+        Assert.True(play.WalkTo(Room("Laser Room").Spot(4f, 9.5f)));
         Assert.All(Stages(play).laserDoorTriggers, t => Assert.False(t.IsTrigered));
         var bigLock = play.Find<TriggerLock>();
         Assert.True(play.WalkTo(LockZone, stop: () => bigLock.playerInTrigger && Flat(play.Player.Position, LockZone) < 1.5f));
         play.Tap(KeyCode.F);
         Assert.False(bigLock.active);
 
-        Reach(play, 5);
+        Reach(play, StageOf("Big Room"));
         Assert.True(Flat(BigRoomBot, play.Teacher.Transform.Position) < 0.3f);
-        for (int stage = 6; stage <= 7; stage++) Reach(play, stage, sprint: true);
+        for (int stage = StageOf("Bridge"); stage <= StageOf("Box Room"); stage++) Reach(play, stage, sprint: true);
         // The first room's door holds until its boxes are hit, the second room's until its targets are down: the
         // super pistol taken in the first is in hand for both.
         Take(play, 2);
         Assert.Equal(SuperPistolTemp, InHand(play));
-        Assert.False(play.WalkTo(EscapeLayout.Stages[7].Spot, seconds: 1f));
-        Assert.Equal(7, Stages(play).currentStage);
+        Assert.False(play.WalkTo(EscapeLayout.Stages[StageOf("Target Room") - 1].Spot, seconds: 1f));
+        Assert.Equal(StageOf("Box Room"), Stages(play).currentStage);
         // Still on his heels from the big room, the bot may catch him here: he refuses the revive and starts again at this checkpoint.
         if (play.TeacherState is WantedState && play.Until(() => play.Menus.reviveMenu!.ActiveSelf || play.TeacherState is not WantedState, 30f)
             && play.Menus.reviveMenu!.ActiveSelf)
             RefuseRevive(play);
         ShootBoxes(play);
-        Reach(play, 8);
-        Assert.False(play.WalkTo(EscapeLayout.Stages[8].Spot, seconds: 1f));
-        Assert.Equal(8, Stages(play).currentStage);
+        Reach(play, StageOf("Target Room"));
+        Assert.False(play.WalkTo(EscapeLayout.Stages[StageOf("Ball Room") - 1].Spot, seconds: 1f));
+        Assert.Equal(StageOf("Target Room"), Stages(play).currentStage);
         ShootTargets(play);
         // A fall into the pit after that puts him back at the checkpoint: the door stays loose, the pistol in hand.
         FallIntoThePit(play);
         Assert.False(play.Find<TargetCounter>().lockedDoor!.doorRb!.IsKinematic);
         Assert.Equal(SuperPistolTemp, InHand(play));
-        Reach(play, 9);
+        Reach(play, StageOf("Ball Room"));
         Assert.False(Holds(play, SuperPistolTemp));
         // The third room's door holds until a ball of each kind is in its goal; the gravity gun does it.
         Take(play, 3);
@@ -222,15 +222,15 @@ public sealed class EscapePlayTests
         Assert.True(ballDoor.doorRb!.IsKinematic);
         // Back into the pit behind him: his stage, set up again at this room's checkpoint, leaves him the gun.
         FallIntoThePit(play);
-        Assert.Equal(9, Stages(play).currentStage);
+        Assert.Equal(StageOf("Ball Room"), Stages(play).currentStage);
         Assert.Equal(GravityGunTemp, InHand(play));
         BringBalls(play);
-        Reach(play, 10);
+        Reach(play, StageOf("Fourth Room"));
         Assert.False(Holds(play, GravityGunTemp));
         Take(play, 4);
-        Reach(play, 11);
+        Reach(play, StageOf("Last Room"));
         Assert.False(Holds(play, PrankBallTemp));
-        Reach(play, 12);
+        Reach(play, StageOf("Last Room") + 1);
 
         var exit = play.Find<TriggerEscapeDoor>();
         Assert.True(play.WalkTo(ExitZone, stop: () => exit.playerInTrigger));
@@ -248,9 +248,9 @@ public sealed class EscapePlayTests
     public void The_safe_prompt_stays_behind_the_code_pad()
     {
         using var play = Start();
-        Reach(play, 1);
-        Reach(play, 2, sprint: true);
-        Reach(play, 3);
+        Reach(play, StageOf("Glue Room"));
+        Reach(play, StageOf("Store Room"), sprint: true);
+        Reach(play, StageOf("Store Room") + 1);
         var safe = play.Find<TriggerSafe>();
         Assert.True(play.WalkTo(SafeZone, stop: () => safe.playerInTrigger));
         play.Host.Step();
@@ -281,21 +281,21 @@ public sealed class EscapePlayTests
         using var play = Start();
         int resumes = 0;
         play.Hub.EventManager!.OnCatchPlayer += caught => { if (!caught) resumes++; };
-        for (int stage = 1; stage <= 4; stage++) Reach(play, stage, sprint: true);
+        for (int stage = StageOf("Glue Room"); stage <= StageOf("Laser Room"); stage++) Reach(play, stage, sprint: true);
         var controller = Stages(play);
         var siren = controller.sirenSound!;
 
         // Straight into a beam: the siren wails and the bot comes for him.
-        Assert.True(play.WalkTo(At(0f, 36f)));
+        Assert.True(play.WalkTo(Room("Laser Room").Spot(0f, 6f)));
         Assert.True(siren.IsPlaying);
         Assert.True(play.Until(() => play.Menus.reviveMenu!.ActiveSelf, 30f), $"bot {play.TeacherState} at {play.Teacher.Transform.Position}");
         play.Menus.reviveMenu!.GetComponentsInChildren<Button>().Single(b => b.Name == "Refuse Button").Press();
         Assert.True(play.Until(() => resumes == 1, 6f));
         Assert.Contains(SentAnalytics.Lines(play.Rt), e => e.StartsWith("episodesprogression:Escape:fail:", StringComparison.Ordinal));
 
-        var (checkpoint, _) = EscapeLayout.Stages[3];
+        var (checkpoint, _) = EscapeLayout.Stages[StageOf("Laser Room") - 1];
         Assert.True(Vector3.Distance(checkpoint, play.Player.Position) < 0.05f, $"resumed at {play.Player.Position}");
-        Assert.Equal(4, controller.currentStage);
+        Assert.Equal(StageOf("Laser Room"), controller.currentStage);
         Assert.False(siren.IsPlaying);
         Assert.All(controller.laserDoorTriggers, t => Assert.False(t.IsTrigered));
         Assert.True(Flat(LaserRoomBot, play.Teacher.Transform.Position) < 0.3f);

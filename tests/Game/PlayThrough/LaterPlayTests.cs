@@ -29,7 +29,7 @@ public sealed class LaterPlayTests
         var hub = play.Hub;
         hub.EventManager!.OnCatchPlayer += caught => { if (caught) catches++; else resumes++; };
         var director = play.Find<DirectorAnimationController>();
-        var scolding = play.Find<SchoolCutscenesSubtitle>().caption!.text!;
+        var scolding = play.Find<VoiceSubtitle>().caption!.text!;
         var fail = play.Find<FailCutScene>();
 
         // A prank; the teacher runs to it, chases the player and catches him.

@@ -87,7 +87,7 @@ public sealed class PhonePlayTests
         var prompt = camera.WorldToScreenPoint(zone.panel.Position);
         var at = new Vector2(prompt.X, prompt.Y);
         Assert.True(prompt.Z > 0f && !InStickZone(at), $"prompt at {prompt}");
-        Assert.Equal(SchoolPhoneControls.TapLabel, zone.panel.GetComponent<PromptLabel>()!.text);
+        Assert.Equal(EpisodePhoneControls.TapLabel, zone.panel.GetComponent<PromptLabel>()!.text);
         Assert.False(flower.ActivatedObject);
         thumb.Tap(at);
         Assert.True(flower.ActivatedObject);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.EscapeLayout;
+using static Mischief.Game.Scenes.Escape.EscapeLayout;
 
 namespace Mischief.Game.Tests.Scenes;
 

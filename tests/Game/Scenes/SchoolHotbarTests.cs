@@ -42,7 +42,7 @@ public sealed class SchoolHotbarTests
     {
         using var rig = new HotbarRig(mobile);
         var size = RectTransform.Of(rig.Cells[0].GameObject).SizeDelta.X;
-        Assert.Equal(mobile ? SchoolHotbar.PhoneCell : SchoolHotbar.DesktopCell, size);
+        Assert.Equal(mobile ? EpisodeHotbar.PhoneCell : EpisodeHotbar.DesktopCell, size);
         Assert.All(rig.Cells, c => Assert.Equal(mobile, c.buttonText == null));
         rig.TakeAll("0,1,2,3,4");
         Assert.Equal(mobile, rig.Cells[4].buttonText == null);

@@ -17,8 +17,8 @@ public sealed class SchoolHudTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    SchoolHud Hud => level.Hud;
-    SchoolWindows Windows => level.Hud.Windows;
+    EpisodeHud Hud => level.Hud;
+    EpisodeWindows Windows => level.Hud.Windows;
     MenuSwitcher Menus => level.Hub.MenuSwitcher!;
 
     void Click(Button button)

@@ -28,7 +28,7 @@ public sealed class SchoolPhoneControlsTests
         // A phone has no F key: neither the prompts nor the hiding buttons offer it.
         var prompts = host.Runtime.FindObjectsByType<PromptLabel>(includeInactive: true);
         Assert.NotEmpty(prompts);
-        Assert.All(prompts, p => Assert.Equal(phone ? SchoolPhoneControls.TapLabel : "F", p.text));
+        Assert.All(prompts, p => Assert.Equal(phone ? EpisodePhoneControls.TapLabel : "F", p.text));
         foreach (var button in new[] { level.Hud.HideButton.GameObject, level.Hud.UnHideButton.GameObject })
             Assert.Equal(!phone, button.Transform.Find("Key")!.GameObject.ActiveSelf);
     }

@@ -18,17 +18,17 @@ public sealed class FloatingStickTests : IDisposable
     public FloatingStickTests()
     {
         var rt = host.Runtime;
-        var ui = new SchoolUiKit(rt);
+        var ui = new UiKit(rt);
         var canvas = rt.CreateObject("Canvas").AddComponent<Canvas>();
         var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = SchoolHud.Reference;
+        scaler.ReferenceResolution = EpisodeHud.Reference;
         scaler.MatchWidthOrHeight = 0.5f;
-        zone = ui.Rect("Zone", canvas.Transform, SchoolUiKit.BottomLeft, new Vector2(200f, 100f), new Vector2(800f, 600f));
+        zone = ui.Rect("Zone", canvas.Transform, UiKit.BottomLeft, new Vector2(200f, 100f), new Vector2(800f, 600f));
         zone.Pivot = Vector2.Zero;
         ui.Image(zone, new Color(0f, 0f, 0f, 0f), raycast: true);
-        var ring = ui.Rect("Ring", zone.Transform, SchoolUiKit.BottomLeft, SchoolUiKit.Center, Vector2.Zero, new Vector2(220f, 220f));
-        var knob = ui.Rect("Knob", ring.Transform, SchoolUiKit.Center, new Vector2(40f, -30f), new Vector2(100f, 100f));
+        var ring = ui.Rect("Ring", zone.Transform, UiKit.BottomLeft, UiKit.Center, Vector2.Zero, new Vector2(220f, 220f));
+        var knob = ui.Rect("Knob", ring.Transform, UiKit.Center, new Vector2(40f, -30f), new Vector2(100f, 100f));
         var virtualStick = ring.GameObject.AddComponent<UIVirtualJoystick>();
         virtualStick.containerRect = ring;
         virtualStick.handleRect = knob;

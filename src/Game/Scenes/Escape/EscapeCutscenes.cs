@@ -1,8 +1,10 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.EscapeLayout;
+using Mischief.Game.Scenes.Episode;
+using Mischief.Game.Scenes.Kit;
+using static Mischief.Game.Scenes.Escape.EscapeLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Escape;
 
 /// <summary>
 /// The Escape episode's scripted scenes: the controller with the opening (the bot paints by the next

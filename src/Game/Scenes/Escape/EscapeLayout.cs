@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Escape;
 
 /// <summary>
 /// Where things are in the Escape level: two long halls side by side, the first running north from the
@@ -20,11 +20,42 @@ public static class EscapeLayout
 
     // The second hall, back south to the exit.
     public const float HallBWest = 9f, HallBEast = 19f, HallBX = 14f;
-    public static readonly float[] HallBWalls = [46f, 34f, 22f, 10f];
 
     // Side rooms west of the first hall and the glue room's closet to its east.
     public const float SideWest = -9f;
     public const float BridgeSouth = 52f, BridgeNorth = 56f;
+
+    // The pickups' items.
+    public const int GravityGunTemp = 14, SuperPistolTemp = 16, PrankBallTemp = 17, ScrewdriverId = 13, BigRoomKeyId = 15;
+
+    /// <summary>
+    /// The rooms in walking order, one row each: the walls between them, their doors, the checkpoints (a fail
+    /// puts the player back at the last one reached) and the stands with the free items are made from here.
+    /// </summary>
+    public static readonly EscapeRoom[] Rooms =
+    [
+        new("Cell", EscapeHall.A, South, CellNorth - South, true, [], [new(GravityGunTemp, 3f, 7f)]),
+        new("Glue Room", EscapeHall.A, CellNorth, GlueNorth - CellNorth, true, [new(1.5f)], []),
+        new("Store Room", EscapeHall.A, GlueNorth, StoreNorth - GlueNorth, true, [new(1.5f), new(7f)], [new(ScrewdriverId, 3.5f, 4f)]),
+        new("Laser Room", EscapeHall.A, StoreNorth, LaserNorth - StoreNorth, true, [new(1.5f)], []),
+        new("Big Room", EscapeHall.A, LaserNorth, North - LaserNorth, false, [new(1.5f)], []),
+        new("Bridge", EscapeHall.Bridge, HallAEast, HallBWest - HallAEast, false, [new(2f)], []),
+        new("Box Room", EscapeHall.B, North, 12f, true, [new(6f)], [new(SuperPistolTemp, -3f, 8.5f)]),
+        new("Target Room", EscapeHall.B, 46f, 12f, true, [new(1.5f)], []),
+        new("Ball Room", EscapeHall.B, 34f, 12f, true, [new(1.5f)], [new(GravityGunTemp, 3f, 6f)]),
+        new("Fourth Room", EscapeHall.B, 22f, 12f, true, [new(1.5f)], [new(PrankBallTemp, -3f, 6f)]),
+        new("Last Room", EscapeHall.B, 10f, 10f - South, false, [new(1.5f), new(8f)], []),
+    ];
+
+    public static EscapeRoom Room(string name) => Rooms.Single(r => r.Name == name);
+
+    /// <summary>The stage number the first checkpoint of a room counts to once reached.</summary>
+    public static int StageOf(string room) => Array.FindIndex(StageRooms, r => r.Name == room) + 1;
+
+    static readonly EscapeRoom[] StageRooms = Rooms.SelectMany(r => r.Checkpoints.Select(_ => r)).ToArray();
+
+    /// <summary>The second hall's cross walls, north to south.</summary>
+    public static readonly float[] HallBWalls = Rooms.Where(r => r.Hall == EscapeHall.B && r.DoorAtEnd).Select(r => r.End).ToArray();
 
     public static Vector3 At(float x, float z, float y = 0f) => new(x, y, z);
 
@@ -53,23 +84,10 @@ public static class EscapeLayout
 
     /// <summary>The stage checkpoints in walking order, each with the player's rotation when he is put back there.</summary>
     public static readonly (Vector3 Spot, float Yaw)[] Stages =
-    [
-        (At(HallAX, 7.5f), 0f),
-        (At(HallAX, 19.5f), 0f),
-        (At(HallAX, 25f), 0f),
-        (At(HallAX, 31.5f), 0f),
-        (At(HallAX, 43.5f), 0f),
-        (At(7f, 54f), 90f),
-        (At(HallBX, 52f), 180f),
-        (At(HallBX, 44.5f), 180f),
-        (At(HallBX, 32.5f), 180f),
-        (At(HallBX, 20.5f), 180f),
-        (At(HallBX, 8.5f), 180f),
-        (At(HallBX, 2f), 180f),
-    ];
+        Rooms.SelectMany(r => r.Checkpoints.Select(c => (r.Spot(c.Across, c.Along), r.Yaw))).ToArray();
 
     /// <summary>The width and depth of a checkpoint: a band across its hall or the bridge.</summary>
-    public static Vector3 StageSize(int index) => index == 5 ? new Vector3(1f, 3f, BridgeNorth - BridgeSouth) : new Vector3(10f, 3f, 1f);
+    public static Vector3 StageSize(int index) => StageRooms[index].CheckpointSize;
 
     // The aggression points: across the glue room, the laser beams, across the big room.
     public static readonly Vector3 GlueAgr = At(HallAX, 12f);
@@ -83,16 +101,9 @@ public static class EscapeLayout
     public static readonly Vector3 GlueDoorOpen = new(0f, 0f, 0f);
     public static readonly Vector3 BigDoorOpen = new(0f, 180f, 0f);
 
-    // The pickups in walking order: item, spot.
-    public const int GravityGunTemp = 14, SuperPistolTemp = 16, PrankBallTemp = 17, ScrewdriverId = 13, BigRoomKeyId = 15;
+    /// <summary>The pickups in walking order: item, spot.</summary>
     public static readonly (int Item, Vector3 Spot)[] Pickups =
-    [
-        (GravityGunTemp, At(3f, 3f)),
-        (ScrewdriverId, At(3.5f, 22f)),
-        (SuperPistolTemp, At(11f, 49.5f)),
-        (GravityGunTemp, At(17f, 28f)),
-        (PrankBallTemp, At(11f, 16f)),
-    ];
+        Rooms.SelectMany(r => r.Stands.Select(st => (st.Item, r.Spot(st.Across, st.Along)))).ToArray();
 
     // The store room: the safe on its west wall, the vent grille on its east wall; the code's clue in the glue room.
     public static readonly Vector3 SafeSpot = At(-4.3f, 27f);

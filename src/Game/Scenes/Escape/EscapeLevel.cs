@@ -1,8 +1,11 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.EscapeLayout;
+using Mischief.Game.Scenes.Episode;
+using Mischief.Game.Scenes.Kit;
+using Mischief.Game.Scenes.Kit.Characters;
+using static Mischief.Game.Scenes.Escape.EscapeLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Escape;
 
 /// <summary>
 /// The Escape episode's scene: the chain of rooms, the stages with their checkpoints, aggression points,
@@ -10,7 +13,7 @@ namespace Mischief.Game;
 /// big room's lock and the exit; the hub with its managers, the player and the bot, the HUD and the
 /// windows, and the cutscenes.
 /// </summary>
-public sealed class EscapeLevel : IEpisodeLevel
+public sealed class EscapeLevel : EpisodeLevel
 {
     public const string SceneName = "Escape";
     public const string Episode = "Escape";
@@ -37,10 +40,9 @@ public sealed class EscapeLevel : IEpisodeLevel
         QuitCaption = "He has had enough. He gives up!",
     };
 
-    public GameManager Hub { get; private set; } = null!;
-    public PlayerRig Player { get; private set; } = null!;
-    public IReadOnlyList<ActivObject> Pranks { get; private set; } = [];
-    public IReadOnlyList<HideObject> HidingPlaces { get; private set; } = [];
+    public override EpisodeWindowTexts Texts => WindowTexts;
+    protected override string EpisodeId => Episode;
+
     public EscapeStages Stages { get; private set; } = null!;
     public EscapePickups Pickups { get; private set; } = null!;
     public EscapePuzzles Puzzles { get; private set; } = null!;
@@ -48,61 +50,37 @@ public sealed class EscapeLevel : IEpisodeLevel
     public IReadOnlyList<MoveObject> MovableProps { get; private set; } = [];
     public HoleTrigger Pit { get; private set; } = null!;
     public ArrowActivatorPB Arrow { get; private set; } = null!;
-    public BotAIController Bot { get; private set; } = null!;
-    public SchoolHud Hud { get; private set; } = null!;
+    public BotAIController Bot => EpisodeBot;
     public EscapeCutscenes Cutscenes { get; private set; } = null!;
-    public PhoneControls PhoneControls { get; private set; } = null!;
-    public SchoolServices Services { get; private set; } = null!;
-    public SchoolGifts Gifts { get; private set; } = null!;
-    public SchoolItemProgress ItemProgress { get; private set; } = null!;
-    public EpisodeMenus Menus { get; private set; } = null!;
-    public EpisodeWindowTexts Texts => WindowTexts;
 
     /// <param name="settings">The project's settings; phone mode comes from there.</param>
-    public static EscapeLevel Build(Runtime rt, GlobalProjectSettings? settings = null)
+    public static EscapeLevel Build(Runtime rt, GlobalProjectSettings? settings = null) => Assemble(new EscapeLevel(), rt, settings);
+
+    protected override void BuildWorld(LevelKit kit)
     {
-        var level = new EscapeLevel();
-        var kit = new LevelKit(rt, new Palette());
         var furniture = new Furniture(kit);
         EscapeShell.Build(kit, new Walls(kit, 0f, WallHeight));
-        level.Stages = EscapeStages.Build(kit);
-        level.Pickups = EscapePickups.Build(kit);
-        level.Puzzles = EscapePuzzles.Build(kit);
-        level.HidingPlaces = EscapeRooms.HidingPlaces(kit, furniture);
-        level.MovableProps = EscapeRooms.MovableProps(kit, furniture);
-        level.Pit = EscapeRooms.Pit(kit);
-        level.Arrow = EscapeRooms.GuideArrow(kit);
-        kit.BakeNavigation();
-
-        level.BuildHub(rt, settings ?? new GlobalProjectSettings());
-        level.Player = PlayerRig.Build(rt, new PlayerRigOptions
-        {
-            Position = PlayerStart,
-            Yaw = PlayerStartRotation.Y,
-            NearClipPlane = 0.05f,
-            BackgroundColor = new Color(0.2f, 0.22f, 0.26f),
-        });
-        level.Bot = BuildBot(rt);
-        level.Wire();
-        level.Hud = SchoolHud.Build(rt, level);
-        level.Hud.GuideLine.YPosition = 0.05f;
-        // The run has no pranks to count: the prank bar and the next-prank card stay off its screen.
-        level.Hud.PrankBar.GameObject.SetActive(false);
-        level.Hud.TaskBar.GameObject.SetActive(false);
-        var ui = new SchoolUiKit(rt);
-        level.Safe = EscapeSafe.Build(kit, ui, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!);
-        level.Gifts = SchoolGifts.Build(ui, level.Hud.Gameplay.Transform, level.Hud.Windows.Layer, level.Hub);
-        level.ItemProgress = SchoolItemProgress.Build(ui, level.Hud.Gameplay.Transform, level.Hub);
-        level.Cutscenes = EscapeCutscenes.Build(kit, level);
-        level.Services = SchoolServices.Build(rt, level);
-        EscapeRooms.Audio(kit, level.Hub);
-        level.Menus = EpisodeMenus.Build(ui, level.Hud.Canvas.Transform, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!.settingWindow!, level.Hub);
-        // Last: in phone mode it relabels every prompt the scene has made.
-        level.PhoneControls = SchoolPhoneControls.Build(rt, level);
-        return level;
+        Stages = EscapeStages.Build(kit);
+        Pickups = EscapePickups.Build(kit);
+        Puzzles = EscapePuzzles.Build(kit);
+        HidingPlaces = EscapeRooms.HidingPlaces(kit, furniture);
+        MovableProps = EscapeRooms.MovableProps(kit, furniture);
+        Pit = EscapeRooms.Pit(kit);
+        Arrow = EscapeRooms.GuideArrow(kit);
     }
 
-    static BotAIController BuildBot(Runtime rt) => BotBuilder.Build(rt, new BotBuildOptions
+    // Every catch here offers the revive.
+    protected override void DressHub(LevelKit kit, GameManager hub) => hub.MenuSwitcher!.isEscapeScene = true;
+
+    protected override PlayerRigOptions PlayerOptions => new()
+    {
+        Position = PlayerStart,
+        Yaw = PlayerStartRotation.Y,
+        NearClipPlane = 0.05f,
+        BackgroundColor = new Color(0.2f, 0.22f, 0.26f),
+    };
+
+    protected override BotAIController BuildBot(Runtime rt) => BotBuilder.Build(rt, new BotBuildOptions
     {
         Position = PaintSpot,
         Yaw = PaintRotation.Y,
@@ -124,17 +102,16 @@ public sealed class EscapeLevel : IEpisodeLevel
         },
     });
 
-    void BuildHub(Runtime rt, GlobalProjectSettings settings)
+    protected override void DressHud(LevelKit kit, UiKit ui)
     {
-        Hub = EpisodeHub.Build(rt, Episode, tutorialScene: false, settings);
-        // Every catch here offers the revive.
-        Hub.MenuSwitcher!.isEscapeScene = true;
+        Hud.GuideLine.YPosition = 0.05f;
+        // The run has no pranks to count: the prank bar and the next-prank card stay off its screen.
+        Hud.PrankBar.GameObject.SetActive(false);
+        Hud.TaskBar.GameObject.SetActive(false);
+        Safe = EscapeSafe.Build(kit, ui, Hud.Windows.Layer, Hub.MenuSwitcher!);
     }
 
-    void Wire()
-    {
-        Player.ConnectTo(Hub);
-        Hub.BotAIController = Bot;
-        foreach (var place in HidingPlaces) place.hidePlayer = Player.HidePlayer;
-    }
+    protected override void BuildCutscenes(LevelKit kit) => Cutscenes = EscapeCutscenes.Build(kit, this);
+
+    protected override void BuildAudio(LevelKit kit) => EscapeRooms.Audio(kit, Hub);
 }

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.EscapeLayout;
+using Mischief.Game.Scenes.Episode;
+using Mischief.Game.Scenes.Kit;
+using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.Escape.EscapeLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Escape;
 
 /// <summary>
 /// What furnishes the rooms: lockers and a wardrobe to hide in, the loose crates and bins the bat moves,
@@ -26,7 +29,7 @@ public static class EscapeRooms
         {
             if (wardrobe) furniture.Wardrobe(spot, yaw);
             else furniture.Locker(spot, yaw);
-            places.Add(Game.HidingPlaces.Place(kit, name, spot, yaw, wardrobe ? Furniture.WardrobeEyeForward : Furniture.LockerEyeForward));
+            places.Add(Kit.HidingPlaces.Place(kit, name, spot, yaw, wardrobe ? Furniture.WardrobeEyeForward : Furniture.LockerEyeForward));
         }
         return places;
     }

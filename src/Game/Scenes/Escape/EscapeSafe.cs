@@ -1,9 +1,12 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.EscapeLayout;
-using static Mischief.Game.SchoolUiKit;
+using Mischief.Game.Scenes.Episode;
+using Mischief.Game.Scenes.Kit;
+using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.Escape.EscapeLayout;
+using static Mischief.Game.Scenes.Episode.UiKit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Escape;
 
 /// <summary>
 /// The safe in the store room with the big room's key inside, its zone, the code pad window (keys 0 to 9,
@@ -21,7 +24,7 @@ public sealed class EscapeSafe
     public IReadOnlyList<Button> Keys { get; private init; } = [];
     public Button Close { get; private init; } = null!;
 
-    public static EscapeSafe Build(LevelKit kit, SchoolUiKit ui, Transform windows, MenuSwitcher menus)
+    public static EscapeSafe Build(LevelKit kit, UiKit ui, Transform windows, MenuSwitcher menus)
     {
         var rt = kit.Runtime;
         var c = kit.Colors;
@@ -75,7 +78,7 @@ public sealed class EscapeSafe
         return zone;
     }
 
-    static (GameObject, SafeCodeMenu, List<Button>, Button) CodeWindow(SchoolUiKit ui, Transform windows, MenuSwitcher menus)
+    static (GameObject, SafeCodeMenu, List<Button>, Button) CodeWindow(UiKit ui, Transform windows, MenuSwitcher menus)
     {
         const float key = 120f, gap = 16f;
         var panel = ui.Window("Safe Code Window", windows, new Vector2(3 * key + 4 * gap + 40f, 4 * (key + gap) + 300f), out var window);

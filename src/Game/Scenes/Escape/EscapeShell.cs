@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.EscapeLayout;
+using Mischief.Game.Scenes.Kit;
+using static Mischief.Game.Scenes.Escape.EscapeLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Escape;
 
 /// <summary>
 /// The building: one floor under both halls and the side rooms, the outer walls, the cross walls with
@@ -34,7 +35,7 @@ public static class EscapeShell
             Opening.Door(NextCellDoorZ, DoorWidth), Opening.Door(AlcoveZ, DoorWidth), Opening.Door(BigDoorZ, TeacherDoorWidth));
         walls.AlongZ("Wall East A", HallAEast, South, North, c.Wall,
             Opening.Door(GlueDoorZ, TeacherDoorWidth), Opening.Door((BridgeSouth + BridgeNorth) / 2, BridgeNorth - BridgeSouth));
-        foreach (float z in new[] { CellNorth, GlueNorth, StoreNorth, LaserNorth })
+        foreach (float z in CrossWalls(EscapeHall.A))
             walls.AlongX("Cross Wall " + z, z, HallAWest, HallAEast, c.CorridorWall, Opening.Door(HallAX, DoorWidth));
 
         // The second hall.
@@ -42,7 +43,7 @@ public static class EscapeShell
         walls.AlongX("Wall North B", North, HallBWest, HallBEast, c.Wall);
         walls.AlongZ("Wall West B", HallBWest, South, North, c.Wall, Opening.Door((BridgeSouth + BridgeNorth) / 2, BridgeNorth - BridgeSouth));
         walls.AlongZ("Wall East B", HallBEast, South, North, c.Wall);
-        foreach (float z in HallBWalls)
+        foreach (float z in CrossWalls(EscapeHall.B))
             walls.AlongX("Cross Wall B " + z, z, HallBWest, HallBEast, c.CorridorWall, Opening.Door(HallBX, DoorWidth));
 
         // The side rooms and the bridge between the halls.
@@ -56,6 +57,9 @@ public static class EscapeShell
 
         Lamps(kit);
     }
+
+    /// <summary>The far walls of a hall's rooms that lead on through a door, in walking order.</summary>
+    static IEnumerable<float> CrossWalls(EscapeHall hall) => Rooms.Where(r => r.Hall == hall && r.DoorAtEnd).Select(r => r.End);
 
     static void SideRoom(Walls walls, string name, float west, float east, float south, float north, Material material)
     {

@@ -1,6 +1,6 @@
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Escape;
 
 /// <summary>The Escape level's own sounds, synthesized.</summary>
 public static class EscapeSounds

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.EscapeLayout;
+using Mischief.Game.Scenes.Kit;
+using static Mischief.Game.Scenes.Escape.EscapeLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Escape;
 
 /// <summary>
 /// The run's machinery: the stage controller, its checkpoints in walking order, the aggression points of

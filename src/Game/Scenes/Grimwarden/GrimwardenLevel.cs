@@ -1,14 +1,16 @@
 using Mischief.Engine;
-using static Mischief.Game.SchoolLayout;
+using Mischief.Game.Scenes.Episode;
+using Mischief.Game.Scenes.Kit;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>
 /// The school episode's scene: the building and its furniture, the pranks, the hiding places, the hub
 /// with its managers, the player and the teacher, the HUD and the windows, the cutscenes, the locked
 /// doors, the ghost, the pickups and the out door's hints.
 /// </summary>
-public sealed class GrimwardenLevel : IEpisodeLevel
+public sealed class GrimwardenLevel : EpisodeLevel
 {
     public const string SceneName = "Grimwarden";
     public const string Episode = "Grimwarden";
@@ -27,85 +29,63 @@ public sealed class GrimwardenLevel : IEpisodeLevel
         QuitCaption = "The teacher has had enough. He quits!",
     };
 
-    public EpisodeWindowTexts Texts => WindowTexts;
+    public override EpisodeWindowTexts Texts => WindowTexts;
+    protected override string EpisodeId => Episode;
+    protected override bool TutorialScene => true;
 
-    public GameManager Hub { get; private set; } = null!;
-    public PlayerRig Player { get; private set; } = null!;
-    public IReadOnlyList<ActivObject> Pranks { get; private set; } = [];
-    public IReadOnlyList<HideObject> HidingPlaces { get; private set; } = [];
     public SchoolMovableProps.Result MovableProps { get; private set; } = null!;
     public ClassroomBuilder.Result Classroom { get; private set; } = null!;
-    public BotAIController Teacher { get; private set; } = null!;
-    public SchoolHud Hud { get; private set; } = null!;
+    public BotAIController Teacher => EpisodeBot;
     public SchoolCutscenes Cutscenes { get; private set; } = null!;
-    public PhoneControls PhoneControls { get; private set; } = null!;
-    public SchoolServices Services { get; private set; } = null!;
-    public SchoolGifts Gifts { get; private set; } = null!;
-    public SchoolItemProgress ItemProgress { get; private set; } = null!;
     public SchoolDoors.Result Doors { get; private set; } = null!;
     public SchoolGhost.Result Ghost { get; private set; } = null!;
     public SchoolPickups.Result Pickups { get; private set; } = null!;
     public SchoolExitHints.Result ExitHints { get; private set; } = null!;
-    public EpisodeMenus Menus { get; private set; } = null!;
 
     /// <param name="settings">The project's settings; phone mode comes from there.</param>
-    public static GrimwardenLevel Build(Runtime rt, GlobalProjectSettings? settings = null)
+    public static GrimwardenLevel Build(Runtime rt, GlobalProjectSettings? settings = null) => Assemble(new GrimwardenLevel(), rt, settings);
+
+    protected override void BuildWorld(LevelKit kit)
     {
-        var level = new GrimwardenLevel();
-        var kit = new LevelKit(rt, new Palette());
         var furniture = new Furniture(kit);
         SchoolShell.Build(kit, new Walls(kit, FloorY, WallHeight));
-        level.Classroom = ClassroomBuilder.Build(kit, furniture);
+        Classroom = ClassroomBuilder.Build(kit, furniture);
         var corridorLocker = CorridorBuilder.Build(kit, furniture);
         var rooms = RoomsBuilder.Build(kit, furniture);
         OfficeBuilder.Build(kit, furniture);
-        level.HidingPlaces = [level.Classroom.Locker, corridorLocker, .. rooms];
-        level.Pranks = PranksBuilder.Build(kit);
-        level.MovableProps = SchoolMovableProps.Build(kit);
+        HidingPlaces = [Classroom.Locker, corridorLocker, .. rooms];
+        Pranks = PranksBuilder.Build(kit);
+        MovableProps = SchoolMovableProps.Build(kit);
         SchoolAnimatedProps.Build(kit, PranksBuilder.Pranks.Count + 1);
         SchoolDoors.KeepPathsOff(kit);
-        kit.BakeNavigation();
+    }
 
-        level.BuildHub(rt, settings ?? new GlobalProjectSettings());
-        level.Player = PlayerRig.Build(rt, new PlayerRigOptions
-        {
-            Position = PlayerStart,
-            Yaw = PlayerStartRotation.Y,
-            NearClipPlane = 0.05f,
-            BackgroundColor = new Color(0.55f, 0.75f, 0.95f),
-        });
-        level.Teacher = TeacherBuilder.Build(rt);
-        level.Wire();
-        level.Hud = SchoolHud.Build(rt, level);
-        level.Hud.AddFirstPlayTutorial(rt, level.Classroom.Locker.Transform, TutorialFlower);
-        level.Gifts = SchoolGifts.Build(new SchoolUiKit(rt), level.Hud.Gameplay.Transform, level.Hud.Windows.Layer, level.Hub);
-        level.ItemProgress = SchoolItemProgress.Build(new SchoolUiKit(rt), level.Hud.Gameplay.Transform, level.Hub);
-        level.Cutscenes = SchoolCutscenes.Build(rt, level);
-        level.Services = SchoolServices.Build(rt, level);
-        level.Doors = SchoolDoors.Build(rt);
+    protected override void DressHub(LevelKit kit, GameManager hub) => hub.winCount = WinCount;
+
+    protected override PlayerRigOptions PlayerOptions => new()
+    {
+        Position = PlayerStart,
+        Yaw = PlayerStartRotation.Y,
+        NearClipPlane = 0.05f,
+        BackgroundColor = new Color(0.55f, 0.75f, 0.95f),
+    };
+
+    protected override BotAIController BuildBot(Runtime rt) => TeacherBuilder.Build(rt);
+
+    protected override void DressHud(LevelKit kit, UiKit ui) => Hud.AddFirstPlayTutorial(kit.Runtime, Classroom.Locker.Transform, TutorialFlower);
+
+    protected override void BuildCutscenes(LevelKit kit) => Cutscenes = SchoolCutscenes.Build(kit.Runtime, this);
+
+    protected override void BuildExtras(LevelKit kit)
+    {
+        var rt = kit.Runtime;
+        Doors = SchoolDoors.Build(rt);
         // The teacher quitting takes the first ribbon off the secret door.
-        level.Cutscenes.Win.ribbon = level.Doors.SecretDoor.ribbonOne;
-        level.Ghost = SchoolGhost.Build(rt, level.Player.Player.Transform, level.Teacher);
-        level.Pickups = SchoolPickups.Build(rt, level.Hub);
-        level.ExitHints = SchoolExitHints.Build(rt, level.Hud);
-        SchoolAudio.Build(kit, level.Hub);
-        level.Menus = EpisodeMenus.Build(new SchoolUiKit(rt), level.Hud.Canvas.Transform, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!.settingWindow!, level.Hub);
-        // Last: in phone mode it relabels every prompt the scene has made.
-        level.PhoneControls = SchoolPhoneControls.Build(rt, level);
-        return level;
+        Cutscenes.Win.ribbon = Doors.SecretDoor.ribbonOne;
+        Ghost = SchoolGhost.Build(rt, Player.Player.Transform, Teacher);
+        Pickups = SchoolPickups.Build(rt, Hub);
+        ExitHints = SchoolExitHints.Build(rt, Hud);
     }
 
-    void BuildHub(Runtime rt, GlobalProjectSettings settings)
-    {
-        Hub = EpisodeHub.Build(rt, Episode, tutorialScene: true, settings);
-        Hub.winCount = WinCount;
-        Hub.activObjects.AddRange(Pranks);
-    }
-
-    void Wire()
-    {
-        Player.ConnectTo(Hub);
-        Hub.BotAIController = Teacher;
-        foreach (var place in HidingPlaces) place.hidePlayer = Player.HidePlayer;
-    }
+    protected override void BuildAudio(LevelKit kit) => SchoolAudio.Build(kit, Hub);
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
-using static Mischief.Game.SchoolLayout;
+using Mischief.Game.Scenes.Kit;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>
 /// The director's office, where a caught player is scolded: a red carpet, the big desk with the

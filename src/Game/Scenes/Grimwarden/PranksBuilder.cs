@@ -1,8 +1,9 @@
 using System.Numerics;
-using Mischief.Engine;
-using static Mischief.Game.SchoolLayout;
+using Mischief.Game.Scenes.Kit;
+using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>The school's prank props, each with its interaction zone; their task ids run from 0 in the list's order.</summary>
 public static class PranksBuilder
@@ -30,11 +31,7 @@ public static class PranksBuilder
         for (int id = 0; id < Pranks.Count; id++)
         {
             var (kind, spot, yaw) = Pranks[id];
-            var prop = PropBuilder.Build(kit.Runtime, kind, spot, id);
-            prop.Transform.SetParent(root);
-            prop.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
-            kit.NavObstacle(spot + new Vector3(0f, 1f, 0f), new Vector3(1.2f, 2f, 1f));
-            props.Add(prop);
+            props.Add(PropCatalogue.Place(kit, root, kind, spot, yaw, id));
         }
         return props;
     }

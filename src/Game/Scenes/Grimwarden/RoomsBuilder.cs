@@ -1,7 +1,8 @@
 using System.Numerics;
-using static Mischief.Game.SchoolLayout;
+using Mischief.Game.Scenes.Kit;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>
 /// The rooms that are not the classroom or the office: the art room, the library (a wardrobe to hide

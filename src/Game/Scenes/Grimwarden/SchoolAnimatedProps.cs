@@ -1,8 +1,9 @@
 using System.Numerics;
-using Mischief.Engine;
-using static Mischief.Game.SchoolLayout;
+using Mischief.Game.Scenes.Kit;
+using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>
 /// The school's animated props: a mop bucket and a fire extinguisher in the corridor, a trash can in the
@@ -39,11 +40,7 @@ public static class SchoolAnimatedProps
         for (int i = 0; i < Props.Count; i++)
         {
             var (kind, spot, yaw) = Props[i];
-            var prop = PropBuilder.Build(kit.Runtime, kind, spot, firstId + i);
-            prop.Transform.SetParent(root);
-            prop.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
-            kit.NavObstacle(spot + new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 1f, 0.8f));
-            props.Add(prop);
+            props.Add(PropCatalogue.Place(kit, root, kind, spot, yaw, firstId + i));
         }
         return props;
     }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolLayout;
+using Mischief.Game.Scenes.Episode;
+using Mischief.Game.Scenes.Kit;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>
 /// The school's sound and music: the boombox on the classroom's bookshelf, the staff-room fridge that

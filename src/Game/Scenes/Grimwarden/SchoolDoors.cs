@@ -1,9 +1,11 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.PropKit;
-using static Mischief.Game.SchoolLayout;
+using Mischief.Game.Scenes.Kit;
+using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.Kit.Props.PropKit;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>
 /// The school's locked ways: the out door's padlock, which its key (item 8) opens to wake the out door's

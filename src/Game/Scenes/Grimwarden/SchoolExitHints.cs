@@ -1,9 +1,11 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.PropKit;
-using static Mischief.Game.SchoolLayout;
+using Mischief.Game.Scenes.Episode;
+using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.Kit.Props.PropKit;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>
 /// The out door's hints of the first play: at the door the player reads that it is locked; after the
@@ -23,7 +25,7 @@ public static class SchoolExitHints
         public required GameObject LockedHint { get; init; }
     }
 
-    public static Result Build(Runtime rt, SchoolHud hud)
+    public static Result Build(Runtime rt, EpisodeHud hud)
     {
         var root = rt.CreateObject("Exit Hints").Transform;
         var arrow = Arrow(rt, root);

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.PropKit;
-using static Mischief.Game.SchoolLayout;
+using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.Kit.Props.PropKit;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>
 /// The ghost shut in the library: it appears when the player first walks in, follows him, and scares

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>
 /// Where things are in the school. One storey whose floor top is at <see cref="FloorY"/>; a corridor

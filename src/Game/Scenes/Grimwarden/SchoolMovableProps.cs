@@ -1,7 +1,9 @@
 using System.Numerics;
-using static Mischief.Game.SchoolLayout;
+using Mischief.Game.Scenes.Kit;
+using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>
 /// The school's loose things that the bat moves: the pupils' chairs in the classroom, the corridor's plants

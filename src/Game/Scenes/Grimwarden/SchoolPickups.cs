@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolLayout;
+using Mischief.Game.Scenes.Kit;
+using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>
 /// The school's pickups, each a picture of its item floating over a table with its zone around it: the

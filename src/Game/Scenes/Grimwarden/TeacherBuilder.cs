@@ -1,7 +1,8 @@
 using Mischief.Engine;
-using static Mischief.Game.SchoolLayout;
+using Mischief.Game.Scenes.Kit.Characters;
+using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>The teacher: he starts behind his desk, where the opening has him type, and walks to the corridor first.</summary>
 public static class TeacherBuilder

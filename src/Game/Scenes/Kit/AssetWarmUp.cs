@@ -1,4 +1,4 @@
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>
 /// Paints the item icons and makes the game's clips on worker threads while the main menu is up, so the

@@ -1,6 +1,6 @@
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>
 /// A one-shot spray of particles that fades as it falls (soil from a dig, a glue splash, a bubble's

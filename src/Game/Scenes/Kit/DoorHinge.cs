@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>
 /// Hangs a door leaf on its doorway: a hinge on the world along the leaf's edge away from the knob, a

@@ -2,7 +2,7 @@ using System.Numerics;
 using Mischief.Engine;
 using static Mischief.Engine.ShapeDistance;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>The wrapped present that marks the gift button and the gift window, painted in code.</summary>
 public static class GiftIcon

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>
 /// Makes a piece of furniture a hiding place: the player stands inside it <c>eyeForward</c> in front of its

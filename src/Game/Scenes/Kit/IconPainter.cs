@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>
 /// Paints a multi-coloured icon from distance shapes, layer over layer, with anti-aliased edges. Points

@@ -3,7 +3,7 @@ using System.Numerics;
 using Mischief.Engine;
 using static Mischief.Engine.ShapeDistance;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>
 /// The hotbar icon of every item id, painted in code: ids that put the same thing in the hand share its

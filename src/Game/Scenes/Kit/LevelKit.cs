@@ -1,7 +1,8 @@
 using System.Numerics;
 using Mischief.Engine;
+using Mischief.Game.Scenes.Kit.Props;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>
 /// Builds level geometry out of boxes: every piece is a static renderer (merged per material) and, when

@@ -1,15 +1,16 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using Mischief.Game.Scenes.Episode;
+using static Mischief.Game.Scenes.Episode.UiKit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>The hidden full-screen "Loading..." cover shown while a scene loads; it lies over everything on its canvas.</summary>
 public static class LoadingScreen
 {
     public const string Label = "Loading...";
 
-    public static GameObject Build(SchoolUiKit ui, Transform canvas)
+    public static GameObject Build(UiKit ui, Transform canvas)
     {
         var cover = ui.Fill("Loading Screen", canvas);
         ui.Image(cover, new Color(0.08f, 0.1f, 0.18f), raycast: true);

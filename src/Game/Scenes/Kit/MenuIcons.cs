@@ -2,7 +2,7 @@ using System.Numerics;
 using Mischief.Engine;
 using static Mischief.Engine.ShapeDistance;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>The pictures of the HUD's window buttons, painted in code: a gear for the settings, a backpack for the inventory.</summary>
 public static class MenuIcons

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Mischief.Engine;
+using Mischief.Game.Scenes.Kit.Characters;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>
 /// Fits the paint gun, the paper ball, the glue bomb and the oil canister onto their held objects, with the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>
 /// Level pieces that something moves, turns or lets fall in play (a door leaf, a lid, a dial, a siren's

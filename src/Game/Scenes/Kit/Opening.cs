@@ -1,4 +1,4 @@
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>
 /// A gap in a wall: its centre along the wall (a world x or z), its width, and its bottom and top above

@@ -2,7 +2,7 @@ using System.Numerics;
 using Mischief.Engine;
 using static Mischief.Engine.ShapeDistance;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>
 /// Small drawn pictures of the prank props, for the task card and anything else that shows a prop: each
@@ -18,34 +18,6 @@ public static class PropPictures
     static readonly Color Leaf = new(0.3f, 0.68f, 0.3f);
     static readonly Color Steel = new(0.35f, 0.37f, 0.42f);
     static readonly Color Shine = new(1f, 1f, 1f, 0.45f);
-
-    /// <summary>The picture of a prop, by its kind; a burst for a kind that has none.</summary>
-    public static Sprite For(ActivObject prop, int size = DefaultSize) => prop switch
-    {
-        Globus => Globe(size),
-        Books => BookStack(size),
-        Head => Bust(size),
-        Paint => PaintCan(size),
-        TV => Television(size),
-        Vase => GlazedVase(size),
-        Counter => DisplayCounter(size),
-        Watermelon => Melon(size),
-        TableStreet => StreetTable(size),
-        Table => TableWithPot(size),
-        CameraActiveObject => SecurityCamera(size),
-        DirectorFlower or Flower => FlowerPot(size),
-        AppleTree => FruitTree(size),
-        Hydrant => FireHydrant(size),
-        Mailbox => LetterBox(size),
-        Lawnmover => Mower(size),
-        Conditioner => AirConditioner(size),
-        SwingSpinner => Swing(size),
-        Fountain => StoneFountain(size),
-        Parking => Car(size),
-        Umbrella => SunUmbrella(size),
-        TrashCan => Bin(size),
-        _ => Burst(size),
-    };
 
     /// <summary>A painter with the pale disc every picture sits on.</summary>
     public static IconPainter Disc(int size, Color tint) =>
@@ -348,6 +320,64 @@ public static class PropPictures
             .ToSprite("TrashCan");
     }
 
+    public static Sprite MopBucket(int size = DefaultSize)
+    {
+        var plastic = new Color(0.25f, 0.45f, 0.85f);
+        var water = new Color(0.45f, 0.72f, 1f);
+        return Disc(size, plastic)
+            .Fill(Stroke([V(-0.36f, 0.22f), V(0f, 0.6f), V(0.36f, 0.22f)], 0.05f), IconPainter.Rim)
+            .Shape(Outline([V(-0.4f, 0.22f), V(0.4f, 0.22f), V(0.3f, -0.6f), V(-0.3f, -0.6f)]), plastic)
+            .Fill(Oval(V(0f, 0.22f), V(0.34f, 0.07f)), water)
+            .Fill(Rect(V(-0.2f, -0.15f), V(0.04f, 0.3f)), Shine)
+            .ToSprite("Bucket");
+    }
+
+    public static Sprite Washbasin(int size = DefaultSize)
+    {
+        var porcelain = new Color(0.96f, 0.96f, 0.97f);
+        return Disc(size, new Color(0.45f, 0.7f, 0.9f))
+            .Fill(Stroke([V(0.05f, 0.3f), V(0.05f, 0.5f), V(-0.2f, 0.5f), V(-0.2f, 0.38f)], 0.07f), Steel)
+            .Shape(q => Intersect(Ellipse(q, V(0f, 0.25f), V(0.6f, 0.45f)), q.Y - 0.25f), porcelain)
+            .Shape(Rect(V(0f, -0.5f), V(0.1f, 0.28f)), porcelain)
+            .Fill(Round(V(-0.2f, 0.28f), 0.05f), new Color(0.45f, 0.72f, 1f))
+            .ToSprite("Sink");
+    }
+
+    public static Sprite Extinguisher(int size = DefaultSize)
+    {
+        var red = new Color(0.88f, 0.18f, 0.16f);
+        return Disc(size, red)
+            .Fill(Stroke([V(0.1f, 0.55f), V(0.42f, 0.5f), V(0.5f, 0.2f)], 0.06f), IconPainter.Rim)
+            .Shape(Rect(V(0f, -0.15f), V(0.24f, 0.55f), 0.2f), red)
+            .Shape(Rect(V(0f, 0.5f), V(0.12f, 0.1f), 0.03f), Steel)
+            .Shape(Rect(V(0f, -0.05f), V(0.18f, 0.12f), 0.03f), new Color(0.95f, 0.95f, 0.9f))
+            .Fill(Rect(V(-0.12f, -0.3f), V(0.04f, 0.25f)), Shine)
+            .ToSprite("FireExtObject");
+    }
+
+    public static Sprite ToiletBowl(int size = DefaultSize)
+    {
+        var porcelain = new Color(0.96f, 0.96f, 0.97f);
+        return Disc(size, new Color(0.55f, 0.75f, 0.9f))
+            .Shape(Rect(V(-0.3f, 0.3f), V(0.16f, 0.3f), 0.05f), porcelain)
+            .Shape(q => Intersect(Ellipse(q, V(0.1f, -0.1f), V(0.45f, 0.3f)), q.Y + 0.1f), porcelain)
+            .Shape(Rect(V(0.1f, -0.1f), V(0.48f, 0.05f), 0.03f), new Color(0.8f, 0.82f, 0.86f))
+            .Shape(Rect(V(0.05f, -0.55f), V(0.18f, 0.18f), 0.04f), porcelain)
+            .ToSprite("Toilet");
+    }
+
+    public static Sprite HandDryer(int size = DefaultSize)
+    {
+        var body = new Color(0.85f, 0.86f, 0.88f);
+        var air = new Color(0.6f, 0.8f, 1f);
+        var p = Disc(size, new Color(0.5f, 0.7f, 0.85f))
+            .Shape(Rect(V(0f, 0.3f), V(0.42f, 0.28f), 0.1f), body)
+            .Shape(Rect(V(0f, 0.02f), V(0.2f, 0.05f), 0.02f), Steel);
+        foreach (float x in new[] { -0.15f, 0f, 0.15f })
+            p.Fill(Stroke([V(x, -0.1f), V(x * 1.5f, -0.6f)], 0.05f), air);
+        return p.ToSprite("HandDyer");
+    }
+
     /// <summary>A pot with a flower in it, standing on <paramref name="foot"/>.</summary>
     static void SmallFlower(IconPainter p, Vector2 foot, float scale)
     {
@@ -366,20 +396,6 @@ public static class PropPictures
         Part(Round(S(0f, 1f), 0.07f * scale), new Color(0.98f, 0.82f, 0.25f));
         p.Shape(Outline([S(-0.26f, 0.38f), S(0.26f, 0.38f), S(0.18f, 0f), S(-0.18f, 0f)]), new Color(0.8f, 0.42f, 0.25f))
             .Shape(Rect(S(0f, 0.37f), V(0.29f, 0.04f) * scale, 0.02f), new Color(0.7f, 0.35f, 0.2f));
-    }
-
-    static Sprite Burst(int size)
-    {
-        var v = new Vector2[16];
-        for (int i = 0; i < v.Length; i++)
-        {
-            float a = i * MathF.Tau / v.Length, r = i % 2 == 0 ? 0.76f : 0.42f;
-            v[i] = V(MathF.Cos(a) * r, MathF.Sin(a) * r);
-        }
-        return Disc(size, new Color(0.95f, 0.6f, 0.2f))
-            .Shape(Outline(v), new Color(0.98f, 0.62f, 0.2f))
-            .Shape(Round(Vector2.Zero, 0.22f), new Color(1f, 0.9f, 0.4f))
-            .ToSprite("Burst");
     }
 
     static Vector2 V(float x, float y) => new(x, y);

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.PropKit;
+using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.Kit.Props.PropKit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>
 /// The pieces of the puzzles that open doors, for every level that has them: the door held shut until its

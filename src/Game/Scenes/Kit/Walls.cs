@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Kit;
 
 /// <summary>Axis-aligned walls standing on the floor, cut by doors and windows.</summary>
 public sealed class Walls

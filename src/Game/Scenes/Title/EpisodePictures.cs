@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.PropPictures;
+using Mischief.Game.Scenes.Kit;
+using static Mischief.Game.Scenes.Kit.PropPictures;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Title;
 
 /// <summary>
 /// The pictures of the main menu's episode cards, painted in code: the school with its clock, the job site

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using Mischief.Game.Scenes.Episode;
+using static Mischief.Game.Scenes.Episode.UiKit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Title;
 
 /// <summary>
 /// The main menu's three episode cards side by side: a name, a picture, and the play button that loads the
@@ -33,7 +34,7 @@ public sealed class MainMenuCards
     /// <summary>One card; <see cref="Access"/> is absent on the school's card and on one whose scene is not built.</summary>
     public sealed record Card(GameObject Root, Image Picture, Button Play, SelectEpisodeButton Select, GameObject? Lock, GameObject? Caption, EpisodeAccessCard? Access);
 
-    public static MainMenuCards Build(SchoolUiKit ui, Transform parent, GameObject loading)
+    public static MainMenuCards Build(UiKit ui, Transform parent, GameObject loading)
     {
         var row = ui.Rect("Episodes", parent, Center, new Vector2(0f, -70f), new Vector2(3f * CardSize.X + 2f * Gap, CardSize.Y));
         float step = CardSize.X + Gap;
@@ -47,7 +48,7 @@ public sealed class MainMenuCards
     }
 
     /// <param name="access">Adds the card's lock; none for a card that is always open.</param>
-    static Card BuildCard(SchoolUiKit ui, Transform row, float x, string name, Sprite picture, int sceneIndex, GameObject loading,
+    static Card BuildCard(UiKit ui, Transform row, float x, string name, Sprite picture, int sceneIndex, GameObject loading,
         Func<GameObject, EpisodeAccessCard>? access)
     {
         var body = ui.Panel(name + " Card", row, Center, new Vector2(x, 0f), CardSize);
@@ -60,6 +61,7 @@ public sealed class MainMenuCards
         var play = ui.Button("Play Button", body.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(320f, 100f), TitleScene.PlayLabel, GoColor, 52);
         var select = play.GameObject.AddComponent<SelectEpisodeButton>();
         select.sceneIndex = sceneIndex;
+        select.sceneInBuild = BuildList.Holds(ui.Runtime.Scenes, sceneIndex);
         select.loadingScreen = loading;
         play.OnClick.AddListener(select.LoadEpisode);
         if (access == null) return new Card(root, image, play, select, null, null, null);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using Mischief.Game.Scenes.Episode;
+using Mischief.Game.Scenes.Kit;
+using static Mischief.Game.Scenes.Episode.UiKit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Title;
 
 /// <summary>
 /// The main menu, the first scene: the game's name over the three episode cards, and the loading screen a
@@ -32,11 +34,11 @@ public static class TitleScene
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().BackgroundColor = new Color(0.16f, 0.22f, 0.38f);
 
-        var ui = new SchoolUiKit(rt);
+        var ui = new UiKit(rt);
         var canvas = rt.CreateObject("Canvas").AddComponent<Canvas>();
         var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = SchoolHud.Reference;
+        scaler.ReferenceResolution = EpisodeHud.Reference;
         scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         var safe = ui.Fill("Safe Area", canvas.Transform);
         safe.GameObject.AddComponent<SafeAreaPanel>();

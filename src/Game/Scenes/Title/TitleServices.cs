@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using Mischief.Game.Scenes.Episode;
+using static Mischief.Game.Scenes.Episode.UiKit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.Title;
 
 /// <summary>
 /// What the title scene brings for the outside services: under the persistent root the ad manager with
@@ -22,7 +23,7 @@ public static class TitleServices
     /// <summary>The ad manager with its countdown panel, and the card the local ad service draws, under <paramref name="persistentRoot"/>.</summary>
     public static AdManager BuildAdManager(Runtime rt, Transform persistentRoot)
     {
-        var ui = new SchoolUiKit(rt);
+        var ui = new UiKit(rt);
         var adsObject = rt.CreateObject("AdManager", persistentRoot);
         var canvas = adsObject.AddComponent<Canvas>();
         canvas.SortingOrder = CountdownSortingOrder;
@@ -41,7 +42,7 @@ public static class TitleServices
         var ads = adsObject.AddComponent<AdManager>();
         ads.interstitialUIPanel = panel.GameObject;
         ads.textAdBreak = label;
-        AdCard.Build(rt, persistentRoot);
+        AdCardScreen.Build(rt, persistentRoot);
         return ads;
     }
 

@@ -1,7 +1,10 @@
 using Mischief.Engine;
-using static Mischief.Game.ZudiduRudadLayout;
+using Mischief.Game.Scenes.Episode;
+using Mischief.Game.Scenes.Grimwarden;
+using Mischief.Game.Scenes.Kit.Characters;
+using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.ZudiduRudad;
 
 /// <summary>
 /// The job site's scripted scenes: the controller with the opening (the worker points the newcomer at the

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.ZudiduRudadLayout;
+using Mischief.Game.Scenes.Kit;
+using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.ZudiduRudad;
 
 /// <summary>The site's hiding places: the portable toilet by the west fence, the tool locker by the cabin and the wardrobe in a yard's shed.</summary>
 public static class SiteHidingPlaces

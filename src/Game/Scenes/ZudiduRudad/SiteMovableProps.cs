@@ -1,7 +1,9 @@
 using System.Numerics;
-using static Mischief.Game.ZudiduRudadLayout;
+using Mischief.Game.Scenes.Kit;
+using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.ZudiduRudad;
 
 /// <summary>
 /// The loose things the bat moves: the café chairs on the pavement, the street bins, crates on the site,

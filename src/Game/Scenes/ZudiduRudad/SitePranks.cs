@@ -1,8 +1,9 @@
 using System.Numerics;
-using Mischief.Engine;
-using static Mischief.Game.ZudiduRudadLayout;
+using Mischief.Game.Scenes.Kit;
+using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.ZudiduRudad;
 
 /// <summary>The street's and the site's prank props, each with its interaction zone; their task ids run from 0 in the list's order.</summary>
 public static class SitePranks
@@ -24,17 +25,6 @@ public static class SitePranks
         (nameof(TrashCan), At(4.5f, SiteSouth + 1.2f), 180f),
     ];
 
-    /// <summary>The kinds the breaking-prop builder does not make, by name.</summary>
-    static readonly Dictionary<string, PropKind> Others = MachineryPropBuilder.All.Concat(AnimatedPropBuilder.All).ToDictionary(k => k.Name);
-
-    /// <summary>The ground a prop takes up, kept off the worker's paths: the fountain's basin and the car are bigger than the rest.</summary>
-    static Vector3 Footprint(string kind, float yaw) => kind switch
-    {
-        nameof(Fountain) => new Vector3(2.6f, 2f, 2.6f),
-        nameof(Parking) => MathF.Abs(MathF.Sin(yaw * MathX.Deg2Rad)) > 0.5f ? new Vector3(4.2f, 2f, 2f) : new Vector3(2f, 2f, 4.2f),
-        _ => new Vector3(1.2f, 2f, 1f),
-    };
-
     public static List<ActivObject> Build(LevelKit kit)
     {
         var props = new List<ActivObject>();
@@ -42,12 +32,7 @@ public static class SitePranks
         for (int id = 0; id < Pranks.Count; id++)
         {
             var (kind, spot, yaw) = Pranks[id];
-            var prop = Others.TryGetValue(kind, out var other) ? other.Build(kit.Runtime, spot, id) : PropBuilder.Build(kit.Runtime, kind, spot, id);
-            prop.Transform.SetParent(root);
-            prop.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
-            // The mower drives off the place it was parked on, so its spot stays on the mesh.
-            if (kind != nameof(Lawnmover)) kit.NavObstacle(spot + new Vector3(0f, 1f, 0f), Footprint(kind, yaw));
-            props.Add(prop);
+            props.Add(PropCatalogue.Place(kit, root, kind, spot, yaw, id));
         }
         return props;
     }

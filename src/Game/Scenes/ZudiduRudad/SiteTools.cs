@@ -1,8 +1,11 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.ZudiduRudadLayout;
+using Mischief.Game.Scenes.Grimwarden;
+using Mischief.Game.Scenes.Kit;
+using Mischief.Game.Scenes.Kit.Props;
+using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.ZudiduRudad;
 
 /// <summary>
 /// The work's tools, free for the taking, each on a crate beside its job: the watering can by the flower

@@ -1,15 +1,16 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.SchoolUiKit;
+using Mischief.Game.Scenes.Episode;
+using static Mischief.Game.Scenes.Episode.UiKit;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.ZudiduRudad;
 
 /// <summary>The work bar under the anger bar: it fills a step with each finished job and asks for the work ending when full.</summary>
 public static class SiteWorkBar
 {
     public static readonly Color WorkColor = new(0.35f, 0.8f, 0.35f);
 
-    public static PlayerProgressBar Build(SchoolUiKit ui, Transform gameplay, int jobs)
+    public static PlayerProgressBar Build(UiKit ui, Transform gameplay, int jobs)
     {
         const float width = 420f, height = 22f, inset = 4f;
         var frame = ui.Rect("Work Bar", gameplay, TopCenter, new Vector2(0f, -140f), new Vector2(width, height));

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Mischief.Engine;
-using static Mischief.Game.ZudiduRudadLayout;
+using Mischief.Game.Scenes.Kit.Characters;
+using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.ZudiduRudad;
 
 /// <summary>
 /// The site worker: in an orange work vest, blue work trousers and a yellow helmet, with a deeper voice of

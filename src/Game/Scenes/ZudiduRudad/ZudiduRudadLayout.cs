@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.ZudiduRudad;
 
 /// <summary>
 /// Where things are on the job site. The ground's top is at y 0. A street runs west to east (asphalt z -10 to

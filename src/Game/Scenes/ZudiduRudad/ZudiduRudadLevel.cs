@@ -1,14 +1,16 @@
 using Mischief.Engine;
-using static Mischief.Game.ZudiduRudadLayout;
+using Mischief.Game.Scenes.Episode;
+using Mischief.Game.Scenes.Kit;
+using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 
-namespace Mischief.Game;
+namespace Mischief.Game.Scenes.ZudiduRudad;
 
 /// <summary>
 /// The job-site episode's scene: the street and the fenced site, the pranks, the work and its tools, the
 /// hiding places, the hub with its managers, the player and the site worker, the HUD and the windows, and
 /// the cutscenes.
 /// </summary>
-public sealed class ZudiduRudadLevel : IEpisodeLevel
+public sealed class ZudiduRudadLevel : EpisodeLevel
 {
     public const string SceneName = "ZudiduRudad";
     public const string Episode = "ZudiduRudad";
@@ -36,76 +38,56 @@ public sealed class ZudiduRudadLevel : IEpisodeLevel
         QuitCaption = "The worker has had enough. He quits the site!",
     };
 
-    public GameManager Hub { get; private set; } = null!;
-    public PlayerRig Player { get; private set; } = null!;
-    public IReadOnlyList<ActivObject> Pranks { get; private set; } = [];
-    public IReadOnlyList<HideObject> HidingPlaces { get; private set; } = [];
+    public override EpisodeWindowTexts Texts => WindowTexts;
+    protected override string EpisodeId => Episode;
+
     public SiteMovableProps.Result MovableProps { get; private set; } = null!;
     public SiteWork.Result Work { get; private set; } = null!;
     public IReadOnlyList<TriggerCollectFreeObject> Tools { get; private set; } = [];
     public ArrowActivatorPB Arrow { get; private set; } = null!;
-    public BotAIController Worker { get; private set; } = null!;
-    public SchoolHud Hud { get; private set; } = null!;
+    public BotAIController Worker => EpisodeBot;
     public PlayerProgressBar WorkBar { get; private set; } = null!;
     public SiteCutscenes Cutscenes { get; private set; } = null!;
-    public PhoneControls PhoneControls { get; private set; } = null!;
-    public SchoolServices Services { get; private set; } = null!;
-    public SchoolGifts Gifts { get; private set; } = null!;
-    public SchoolItemProgress ItemProgress { get; private set; } = null!;
-    public EpisodeMenus Menus { get; private set; } = null!;
-    public EpisodeWindowTexts Texts => WindowTexts;
+
+    SiteShell.Result gate = null!;
 
     /// <param name="settings">The project's settings; phone mode comes from there.</param>
-    public static ZudiduRudadLevel Build(Runtime rt, GlobalProjectSettings? settings = null)
-    {
-        var level = new ZudiduRudadLevel();
-        var kit = new LevelKit(rt, new Palette());
-        var gate = SiteShell.Build(kit);
-        level.HidingPlaces = SiteHidingPlaces.Build(kit, new Furniture(kit));
-        level.Pranks = SitePranks.Build(kit);
-        level.MovableProps = SiteMovableProps.Build(kit);
-        level.Work = SiteWork.Build(kit);
-        level.Tools = SiteTools.Build(kit);
-        kit.BakeNavigation();
+    public static ZudiduRudadLevel Build(Runtime rt, GlobalProjectSettings? settings = null) => Assemble(new ZudiduRudadLevel(), rt, settings);
 
-        level.BuildHub(rt, settings ?? new GlobalProjectSettings());
-        level.Arrow = SiteTools.Arrow(kit);
-        level.Player = PlayerRig.Build(rt, new PlayerRigOptions
-        {
-            Position = PlayerStart,
-            Yaw = PlayerStartRotation.Y,
-            NearClipPlane = 0.05f,
-            BackgroundColor = new Color(0.55f, 0.75f, 0.95f),
-        });
-        level.Worker = SiteWorker.Build(rt);
-        level.Wire();
-        level.Hud = SchoolHud.Build(rt, level);
-        level.Hud.GuideLine.YPosition = 0.05f;
-        var ui = new SchoolUiKit(rt);
-        level.WorkBar = SiteWorkBar.Build(ui, level.Hud.Gameplay.Transform, level.Work.Count);
-        level.Gifts = SchoolGifts.Build(ui, level.Hud.Gameplay.Transform, level.Hud.Windows.Layer, level.Hub);
-        level.ItemProgress = SchoolItemProgress.Build(ui, level.Hud.Gameplay.Transform, level.Hub);
-        level.Cutscenes = SiteCutscenes.Build(rt, level, gate);
-        level.Services = SchoolServices.Build(rt, level);
-        SiteAudio.Build(kit, level.Hub);
-        level.Menus = EpisodeMenus.Build(ui, level.Hud.Canvas.Transform, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!.settingWindow!, level.Hub);
-        // Last: in phone mode it relabels every prompt the scene has made.
-        level.PhoneControls = SchoolPhoneControls.Build(rt, level);
-        return level;
+    protected override void BuildWorld(LevelKit kit)
+    {
+        gate = SiteShell.Build(kit);
+        HidingPlaces = SiteHidingPlaces.Build(kit, new Furniture(kit));
+        Pranks = SitePranks.Build(kit);
+        MovableProps = SiteMovableProps.Build(kit);
+        Work = SiteWork.Build(kit);
+        Tools = SiteTools.Build(kit);
     }
 
-    void BuildHub(Runtime rt, GlobalProjectSettings settings)
+    protected override void DressHub(LevelKit kit, GameManager hub)
     {
-        Hub = EpisodeHub.Build(rt, Episode, tutorialScene: false, settings);
-        Hub.winCount = WinCount;
-        Hub.MenuSwitcher!.isZudiduRudaDcene = true;
-        Hub.activObjects.AddRange(Pranks);
+        hub.winCount = WinCount;
+        hub.MenuSwitcher!.isZudiduRudaDcene = true;
+        Arrow = SiteTools.Arrow(kit);
     }
 
-    void Wire()
+    protected override PlayerRigOptions PlayerOptions => new()
     {
-        Player.ConnectTo(Hub);
-        Hub.BotAIController = Worker;
-        foreach (var place in HidingPlaces) place.hidePlayer = Player.HidePlayer;
+        Position = PlayerStart,
+        Yaw = PlayerStartRotation.Y,
+        NearClipPlane = 0.05f,
+        BackgroundColor = new Color(0.55f, 0.75f, 0.95f),
+    };
+
+    protected override BotAIController BuildBot(Runtime rt) => SiteWorker.Build(rt);
+
+    protected override void DressHud(LevelKit kit, UiKit ui)
+    {
+        Hud.GuideLine.YPosition = 0.05f;
+        WorkBar = SiteWorkBar.Build(ui, Hud.Gameplay.Transform, Work.Count);
     }
+
+    protected override void BuildCutscenes(LevelKit kit) => Cutscenes = SiteCutscenes.Build(kit.Runtime, this, gate);
+
+    protected override void BuildAudio(LevelKit kit) => SiteAudio.Build(kit, Hub);
 }

@@ -1,9 +1,0 @@
-namespace Mischief.Game;
-
-/// <summary>The primitive shapes props are built of.</summary>
-public enum PrimitiveKind
-{
-    Box,
-    Sphere,
-    Cylinder,
-}

@@ -1,0 +1,7 @@
+// The game's scene code lives in namespaces of its own, one a folder.
+global using Mischief.Game.Scenes;
+global using Mischief.Game.Scenes.Episode;
+global using Mischief.Game.Scenes.Kit;
+global using Mischief.Game.Scenes.Kit.Characters;
+global using Mischief.Game.Scenes.Kit.Props;
+global using Mischief.Game.Scenes.Title;
