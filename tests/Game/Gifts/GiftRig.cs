@@ -1,5 +1,5 @@
 using Mischief.Engine;
-using Mischief.Game.Tests.Level;
+using Mischief.Game.Tests.Rigs;
 
 namespace Mischief.Game.Tests.Gifts;
 

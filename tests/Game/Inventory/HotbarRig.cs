@@ -1,6 +1,6 @@
 using System.Globalization;
 using Mischief.Engine;
-using Mischief.Game.Tests.Level;
+using Mischief.Game.Tests.Rigs;
 
 namespace Mischief.Game.Tests.Hotbar;
 

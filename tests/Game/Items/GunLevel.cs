@@ -1,26 +1,15 @@
 using System.Numerics;
 using Mischief.Engine;
+using Mischief.Game.Tests.Rigs;
 
 namespace Mischief.Game.Tests.Items;
 
 /// <summary>The gun sandbox in a headless host: the player aims by his yaw and pitch, the mouse or the phone's use button fires.</summary>
-internal sealed class GunLevel : IDisposable
+internal sealed class GunLevel : SceneRig
 {
-    readonly List<PointerSample> pointers = new();
-
-    public GunLevel(bool mobile = false, bool botActive = false)
+    public GunLevel(bool mobile = false, bool botActive = false) : base(touchPointers: true)
     {
-        Host = new HeadlessHost(new RuntimeOptions { AudioBackend = Sounds });
-        var rt = Host.Runtime;
-        rt.Scenes.Add("guns", r => Level = GunTestLevel.Build(r, mobile));
-        rt.UI.PointerSource = () =>
-        {
-            pointers.Clear();
-            foreach (var t in rt.Input.Touches)
-                pointers.Add(new PointerSample(t.FingerId, t.Position, t.Phase != TouchPhase.Ended));
-            return pointers;
-        };
-        Host.LoadScene(0);
+        Load("guns", r => Level = GunTestLevel.Build(r, mobile));
         Step();
         Bus.OnUseItem += () => Charges++;
         // Most cases want a still bot out of the way; the ones about the bot put him where they need him.
@@ -28,12 +17,7 @@ internal sealed class GunLevel : IDisposable
         Seconds(0.5f);
     }
 
-    public HeadlessHost Host { get; }
-    /// <summary>Every clip started, in order.</summary>
-    public SoundRecorder Sounds { get; } = new();
     public GunTestLevel Level { get; private set; } = null!;
-    public Runtime Runtime => Host.Runtime;
-    public ScriptedInputSource Input => Host.Input;
     public EventManager Bus => Level.Hub.EventManager!;
     public PlayerRig Rig => Level.Base.Rig;
     public HeldItems Held => Rig.HeldItems;
@@ -47,9 +31,6 @@ internal sealed class GunLevel : IDisposable
     public BuubleGun BubbleGun => Held.BubbleGun.GetComponent<BuubleGun>()!;
     public WebShooter WebShooter => Held.WebShooter.GetComponent<WebShooter>()!;
     public GravityGunController GravGun => Held.GravGun.GetComponent<GravityGunController>()!;
-
-    public void Step(int frames = 1) => Host.Step(frames);
-    public void Seconds(float seconds) => Host.StepSeconds(seconds);
 
     public void Equip(int id)
     {
@@ -77,9 +58,6 @@ internal sealed class GunLevel : IDisposable
         Step();
     }
 
-    public void MouseDown() { Input.MouseDown(); Step(); }
-    public void MouseUp() { Input.MouseUp(); Step(); }
-
     public Vector2 UseButtonCentre => Level.Base.AttackButton.GetComponent<RectTransform>()!.ScreenRect.Center;
 
     public void TouchDown(int finger = 1) { Input.TouchBegin(finger, UseButtonCentre); Step(); }
@@ -87,19 +65,4 @@ internal sealed class GunLevel : IDisposable
 
     public List<GlockBullet> Darts => Runtime.FindObjectsByType<GlockBullet>();
     public List<BubbleBullet> Bubbles => Runtime.FindObjectsByType<BubbleBullet>();
-
-    public void Dispose() => Host.Dispose();
-
-    internal sealed class SoundRecorder : IAudioBackend
-    {
-        public List<string> Played { get; } = new();
-        public int Count(string clip) => Played.Count(p => p == clip);
-        public void Play(int voice, AudioClip clip, VoiceMix mix, bool loop) => Played.Add(clip.Name);
-        public void SetVoice(int voice, VoiceMix mix) { }
-        public void Pause(int voice) { }
-        public void Resume(int voice) { }
-        public void Stop(int voice) { }
-        public void EndFrame() { }
-        public void Dispose() { }
-    }
 }

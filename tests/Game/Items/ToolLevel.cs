@@ -1,40 +1,27 @@
 using System.Numerics;
 using Mischief.Engine;
+using Mischief.Game.Tests.Rigs;
 
 namespace Mischief.Game.Tests.Items;
 
 /// <summary>The tool test level in a headless host: take tools from the bench, stand and look, hold the mouse.</summary>
-internal sealed class ToolLevel : IDisposable
+internal sealed class ToolLevel : SceneRig
 {
     public const float EyeHeight = 1.6f;
 
-    readonly List<PointerSample> pointers = new();
-
-    public ToolLevel(bool mobile = false, Action<Runtime, ToolTestLevel>? tune = null)
+    public ToolLevel(bool mobile = false, Action<Runtime, ToolTestLevel>? tune = null) : base(touchPointers: true)
     {
-        Host = new HeadlessHost();
-        Host.Runtime.Scenes.Add("tools", rt =>
+        Load("tools", rt =>
         {
             Level = ToolTestLevel.Build(rt, mobile);
             tune?.Invoke(rt, Level);
         });
-        var rtm = Host.Runtime;
-        rtm.UI.PointerSource = () =>
-        {
-            pointers.Clear();
-            foreach (var touch in rtm.Input.Touches)
-                pointers.Add(new PointerSample(touch.FingerId, touch.Position, touch.Phase != TouchPhase.Ended));
-            return pointers;
-        };
-        Host.LoadScene(0);
         Host.Step();
         Bus.OnUseItem += () => Uses++;
         Bus.OnWorkProgress += () => WorkDone++;
     }
 
-    public HeadlessHost Host { get; }
     public ToolTestLevel Level { get; private set; } = null!;
-    public Runtime Runtime => Host.Runtime;
     public EventManager Bus => Level.Hub.EventManager!;
     public EquipmentHandler Equipment => Level.Rig.Equipment;
     public int Uses { get; private set; }
@@ -73,20 +60,4 @@ internal sealed class ToolLevel : IDisposable
         Host.Input.MouseUp();
         Host.Step();
     }
-
-    public void Click()
-    {
-        Host.Input.Click();
-        Host.Step();
-    }
-
-    public void PressF()
-    {
-        Host.Input.Tap(KeyCode.F);
-        Host.Step();
-    }
-
-    public void Seconds(float seconds) => Host.StepSeconds(seconds);
-
-    public void Dispose() => Host.Dispose();
 }

@@ -1,16 +1,15 @@
 using System.Numerics;
 using Mischief.Engine;
+using Mischief.Game.Tests.Rigs;
 
 namespace Mischief.Game.Tests.Level;
 
 /// <summary>A loaded level with its hub and bus, a tagged player body, and every sound that starts.</summary>
-internal sealed class LevelHarness : IDisposable
+internal sealed class LevelHarness : SceneRig
 {
     public LevelHarness(Action<Runtime, GameManager>? build = null)
     {
-        Sounds = new SoundLog();
-        Host = new HeadlessHost(new RuntimeOptions { AudioBackend = Sounds });
-        Host.Runtime.Scenes.Add("level", rt =>
+        Load("level", rt =>
         {
             var hub = rt.CreateObject("hub").AddComponent<GameManager>();
             hub.EventManager = rt.CreateObject("bus").AddComponent<EventManager>();
@@ -19,16 +18,12 @@ internal sealed class LevelHarness : IDisposable
             hub.CutsceneController = Cutscenes;
             build?.Invoke(rt, hub);
         });
-        Host.LoadScene(0);
         Hub = GameManager.Instance!;
     }
 
-    public HeadlessHost Host { get; }
-    public Runtime Runtime => Host.Runtime;
     public GameManager Hub { get; }
     public EventManager Bus => Hub.EventManager!;
     public FakeCutscenes Cutscenes { get; private set; } = null!;
-    public SoundLog Sounds { get; }
 
     /// <summary>A kinematic capsule tagged "Player", far from everything until moved.</summary>
     public GameObject Player()
@@ -47,17 +42,6 @@ internal sealed class LevelHarness : IDisposable
         go.Transform.Position = position;
         Host.Step(2);
     }
-
-    /// <summary>Presses F for one frame.</summary>
-    public void PressF()
-    {
-        Host.Input.Tap(KeyCode.F);
-        Host.Step();
-    }
-
-    public void Seconds(float seconds) => Host.StepSeconds(seconds);
-
-    public void Dispose() => Host.Dispose();
 
     /// <summary>Finds a descendant by name, inactive ones too.</summary>
     public static GameObject? Child(GameObject root, string name)
@@ -79,18 +63,4 @@ internal sealed class FakeCutscenes : Behaviour, ISceneCutsceneController
     public void StartFirstCutscene() => Calls.Add("first");
     public void StartWinCutscene() => Calls.Add("win");
     public void StartAdditionalCutSceneOne() => Calls.Add("additional");
-}
-
-/// <summary>The names of the clips started, in the order the game started them (voice ids grow with each start).</summary>
-internal sealed class SoundLog : IAudioBackend
-{
-    readonly SortedList<int, string> voices = new();
-    public List<string> Played => voices.Values.ToList();
-    public void Play(int voice, AudioClip clip, VoiceMix mix, bool loop) => voices[voice] = clip.Name;
-    public void SetVoice(int voice, VoiceMix mix) { }
-    public void Pause(int voice) { }
-    public void Resume(int voice) { }
-    public void Stop(int voice) { }
-    public void EndFrame() { }
-    public void Dispose() { }
 }
