@@ -24,7 +24,7 @@ internal class SceneRig : IDisposable
     public SoundLog Sounds { get; } = new();
 
     /// <summary>Adds the scene as the only one of the build list and loads it.</summary>
-    protected void Load(string name, Action<Runtime> build)
+    public void Load(string name, Action<Runtime> build)
     {
         Runtime.Scenes.Add(name, build);
         Host.LoadScene(0);
