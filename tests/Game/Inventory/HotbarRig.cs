@@ -5,19 +5,15 @@ using Mischief.Game.Tests.Rigs;
 namespace Mischief.Game.Tests.Hotbar;
 
 /// <summary>The item sandbox on the headless host, with what the hotbar says on the bus, in analytics and in the saved progress.</summary>
-internal sealed class HotbarRig : IDisposable
+internal sealed class HotbarRig : SceneRig
 {
     public HotbarRig(bool mobile = false)
     {
-        Host = new HeadlessHost(new RuntimeOptions { AudioBackend = Sounds });
-        Host.Runtime.Scenes.Add("sandbox", rt => Level = InventoryTestLevel.Build(rt, mobile));
-        Host.LoadScene(0);
+        Load("sandbox", rt => Level = InventoryTestLevel.Build(rt, mobile));
         Host.Step();
         Listen();
     }
 
-    public HeadlessHost Host { get; }
-    public SoundLog Sounds { get; } = new();
     public InventoryTestLevel Level { get; private set; } = null!;
     public Inventory Inventory => Level.Inventory;
     public List<InventoryCell> Cells => Inventory.inventoryCells;
@@ -87,6 +83,4 @@ internal sealed class HotbarRig : IDisposable
         Bus.OnRunningOutOfItem += () => Events.Add("running out");
         Bus.OnUpdateInventoryMenu += () => Events.Add("menu");
     }
-
-    public void Dispose() => Host.Dispose();
 }

@@ -1,36 +1,23 @@
 using System.Numerics;
 using Mischief.Engine;
+using Mischief.Game.Tests.Rigs;
 
 namespace Mischief.Game.Tests.Level;
 
 public sealed class PrankTestLevelTests
 {
-    sealed class Play : IDisposable
+    sealed class Play : SceneRig
     {
-        readonly List<PointerSample> pointers = new();
-
-        public Play(bool mobile)
+        public Play(bool mobile) : base(touchPointers: true)
         {
-            Host = new HeadlessHost();
-            var rt = Host.Runtime;
-            rt.Scenes.Add("pranks", r => Level = PrankTestLevel.Build(r, mobile));
-            rt.UI.PointerSource = () =>
-            {
-                pointers.Clear();
-                foreach (var t in rt.Input.Touches) pointers.Add(new PointerSample(t.FingerId, t.Position, t.Phase != TouchPhase.Ended));
-                return pointers;
-            };
-            Host.LoadScene(0);
+            Load("pranks", r => Level = PrankTestLevel.Build(r, mobile));
             Host.StepSeconds(0.5f);
         }
 
-        public HeadlessHost Host { get; }
         public PrankTestLevel Level { get; private set; } = null!;
 
         public static TriggerActivObject Zone(ActivObject prop) => prop.GetComponentInChildren<TriggerActivObject>()!;
         public static bool PromptShown(ActivObject prop) => Zone(prop).panel!.GameObject.ActiveSelf;
-
-        public void Dispose() => Host.Dispose();
     }
 
     [Fact]

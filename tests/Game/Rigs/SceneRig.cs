@@ -13,7 +13,8 @@ internal class SceneRig : IDisposable
     /// <param name="touchPointers">The UI takes its pointers from the scripted touches only, as on a phone; otherwise from the input devices, the mouse included.</param>
     public SceneRig(bool touchPointers = false)
     {
-        Host = new HeadlessHost(new RuntimeOptions { AudioBackend = Sounds });
+        // A component that throws fails the test instead of only being logged.
+        Host = new HeadlessHost(new RuntimeOptions { AudioBackend = Sounds, RethrowExceptions = true });
         if (touchPointers) Runtime.UI.PointerSource = Touches;
     }
 
