@@ -26,7 +26,7 @@ internal sealed class EscapeRig : IDisposable
     public Transform GlueDoor => Stages.glueTeacherDoor!;
     public Transform BigDoor => Stages.bigRoomTeacherDoor!;
     public AudioSource SirenSound => Stages.sirenSound!;
-    public Inventory Inventory => Cut.Hub.Inventory!;
+    public Mischief.Game.Inventory Inventory => Cut.Hub.Inventory!;
     /// <summary>The temporary items taken away, in order.</summary>
     public List<int> Removed { get; } = new();
 
@@ -70,7 +70,7 @@ internal sealed class EscapeRig : IDisposable
         stages.bigRoomAgrTrigger = Agr(rt, stages, "big agr");
 
         var hub = rt.FindFirstObjectByType<GameManager>()!;
-        hub.Inventory = rt.CreateObject("hotbar").AddComponent<Inventory>();
+        hub.Inventory = rt.CreateObject("hotbar").AddComponent<Mischief.Game.Inventory>();
         hub.EventManager!.OnDestroySessionItem += Removed.Add;
     }
 

@@ -48,7 +48,7 @@ internal sealed class GiftRig : IDisposable
     public ItemProgressionManager Progression => Progress.Manager;
     public EventManager Bus => Level.Hub.EventManager!;
     public Data Data => Level.Hub.Data!;
-    public Inventory Inventory => Level.Inventory;
+    public Mischief.Game.Inventory Inventory => Level.Inventory;
     public int[] HotbarIds => Inventory.inventoryCells.Select(c => c.myItemId).ToArray();
 
     /// <summary>The gift button's label, or null while the button is hidden.</summary>

@@ -2,7 +2,7 @@ using System.Globalization;
 using Mischief.Engine;
 using Mischief.Game.Tests.Rigs;
 
-namespace Mischief.Game.Tests.Hotbar;
+namespace Mischief.Game.Tests.Inventory;
 
 /// <summary>The item sandbox on the headless host, with what the hotbar says on the bus, in analytics and in the saved progress.</summary>
 internal sealed class HotbarRig : SceneRig
@@ -15,7 +15,7 @@ internal sealed class HotbarRig : SceneRig
     }
 
     public InventoryTestLevel Level { get; private set; } = null!;
-    public Inventory Inventory => Level.Inventory;
+    public Mischief.Game.Inventory Inventory => Level.Inventory;
     public List<InventoryCell> Cells => Inventory.inventoryCells;
     public EventManager Bus => Level.Hub.EventManager!;
     public Data Data => Level.Hub.Data!;

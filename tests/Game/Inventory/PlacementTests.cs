@@ -1,6 +1,6 @@
 using Mischief.Engine;
 
-namespace Mischief.Game.Tests.Hotbar;
+namespace Mischief.Game.Tests.Inventory;
 
 public sealed class PlacementTests
 {
@@ -113,7 +113,7 @@ public sealed class PlacementTests
     [InlineData(24, "null")]
     [InlineData(25, "null")]
     [InlineData(-1, "null")]
-    public void Each_id_has_its_analytics_name(int id, string name) => Assert.Equal(name, Inventory.GetItemNameById(id));
+    public void Each_id_has_its_analytics_name(int id, string name) => Assert.Equal(name, Mischief.Game.Inventory.GetItemNameById(id));
 
     [Theory]
     [InlineData(KeyCode.Digit0, "0")]

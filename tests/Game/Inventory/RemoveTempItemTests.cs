@@ -1,4 +1,4 @@
-namespace Mischief.Game.Tests.Hotbar;
+namespace Mischief.Game.Tests.Inventory;
 
 public sealed class RemoveTempItemTests
 {

@@ -1,6 +1,6 @@
 using Mischief.Engine;
 
-namespace Mischief.Game.Tests.Hotbar;
+namespace Mischief.Game.Tests.Inventory;
 
 public sealed class RewardCellTests
 {

@@ -1,6 +1,6 @@
 using Mischief.Engine;
 
-namespace Mischief.Game.Tests.Hotbar;
+namespace Mischief.Game.Tests.Inventory;
 
 public sealed class StrengthCodeTests
 {
@@ -28,7 +28,7 @@ public sealed class StrengthCodeTests
         Assert.Same(cell, rig.Inventory.CurrentCell);
         Assert.Equal(["equip " + id], rig.Events);
         Assert.Equal(saved switch { Saved.Durability => (strength, maxUses), Saved.Kept => (0, 0), _ => ((int, int)?)null }, rig.Record(id));
-        Assert.Equal(announced ? ["items:received:" + Inventory.GetItemNameById(id)] : [], rig.Analytics);
+        Assert.Equal(announced ? ["items:received:" + Mischief.Game.Inventory.GetItemNameById(id)] : [], rig.Analytics);
         Assert.Equal(announced, rig.Equipped.Contains(id));
         Assert.Equal(session, rig.Inventory.SessionalItems.Contains(id));
         Assert.Equal(bar, cell.strengthBar!.ActiveSelf);

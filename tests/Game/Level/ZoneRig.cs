@@ -207,7 +207,7 @@ internal sealed class ZoneRig
     /// <summary>A hotbar whose equipped cell holds <paramref name="id"/>.</summary>
     public static InventoryCell KeyInHand(LevelHarness level, int id)
     {
-        var inventory = level.Runtime.CreateObject("hotbar").AddComponent<Inventory>();
+        var inventory = level.Runtime.CreateObject("hotbar").AddComponent<Mischief.Game.Inventory>();
         level.Hub.Inventory = inventory;
         var cell = level.Runtime.CreateObject("cell", inventory.Transform).AddComponent<InventoryCell>();
         cell.myItemId = id;

@@ -1,5 +1,5 @@
 using Mischief.Engine;
-using Mischief.Game.Tests.Hotbar;
+using Mischief.Game.Tests.Inventory;
 
 namespace Mischief.Game.Tests.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Mischief.Engine;
 
-namespace Mischief.Game.Tests.Screens;
+namespace Mischief.Game.Tests.UI;
 
 /// <summary>The school on the headless host, for its windows: the inventory screen, the settings and the run-time texts.</summary>
 internal sealed class SchoolScreens : IDisposable
@@ -36,7 +36,7 @@ internal sealed class SchoolScreens : IDisposable
     public Data Data => Hub.Data!;
     public EventManager Bus => Hub.EventManager!;
     public MenuSwitcher Menus => Hub.MenuSwitcher!;
-    public Inventory Inventory => Hub.Inventory!;
+    public Mischief.Game.Inventory Inventory => Hub.Inventory!;
     public int[] HotbarIds => Inventory.inventoryCells.Select(c => c.myItemId).ToArray();
 
     public T Find<T>() where T : Component => Rt.FindFirstObjectByType<T>(includeInactive: true)!;
