@@ -1,6 +1,6 @@
 using Mischief.Engine;
 
-namespace Mischief.Game.Tests.Screens;
+namespace Mischief.Game.Tests.UI;
 
 public sealed class RuntimeTextTests
 {

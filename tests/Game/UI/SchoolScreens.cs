@@ -1,7 +1,7 @@
 using System.Globalization;
 using Mischief.Engine;
 
-namespace Mischief.Game.Tests.Screens;
+namespace Mischief.Game.Tests.UI;
 
 /// <summary>The school on the headless host, for its windows: the inventory screen, the settings and the run-time texts.</summary>
 internal sealed class SchoolScreens : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mischief.Engine;
 
-namespace Mischief.Game.Tests.Screens;
+namespace Mischief.Game.Tests.UI;
 
 public sealed class WidgetTests
 {
