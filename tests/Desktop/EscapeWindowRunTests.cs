@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Numerics;
+using static Mischief.Game.Scenes.Escape.EscapeLayout;
+
 namespace Mischief.Desktop.Tests;
 
 public sealed class EscapeWindowRunTests
@@ -6,17 +10,77 @@ public sealed class EscapeWindowRunTests
     /// The whole run as the autoplay walks it: the free gravity gun in the cell, the glue room, the safe's code
     /// (the pad's 2, 7, 4 and 9) and its key, the laser room along the east wall, the big room's padlock, the
     /// bridge, the four target boxes and the three sliding targets with the super pistol, the gravity gun
-    /// from its stand, each ball carried into its goal, the prank ball and the exit.
+    /// from its stand, each ball carried into its goal, the prank ball and the exit. The spots come from the
+    /// level's room table, so a room that moves takes its stops along.
     /// </summary>
-    const string Route =
-        "@Pickup 14,0:8,0:20,@Safe Zone,*639:423,*549:243,*549:333,*729:243,~130,-2.9:27,=F,"
-        + "0:31.5,4:33.5,4:39.5,@Big Room Lock,0:43.5,7:54,14:52,@Pickup 16,15.5:49.5,"
-        + "^16.2:1.1:46.55,!,^17.8:1.1:46.55,!,^16.2:1.8:46.55,!,^17.8:1.8:46.55,!,"
-        + "14:44.5,12.5:37.5,^Target 0,^Target 1,^Target 2,!,14:32.5,16.3:28,=F,"
-        + "12.61:29.34,^11.5:0.15:31,17:24.7,^17:0.6:22.75,!,"
-        + "16.31:29.89,^17.5:0.15:31.5,11:24.7,^11:0.6:22.75,!,"
-        + "16.01:25.74,^18:0.15:25.5,11.7:26.5,^9.75:0.6:26.5,!,"
-        + "14:20.5,@Pickup 17,14:8.5,14:2,@Exit Zone";
+    static readonly string Route = string.Join(',', Stops());
+
+    static IEnumerable<string> Stops()
+    {
+        yield return $"@Pickup {GravityGunTemp}";
+        yield return Walk(Room("Glue Room").Spot(0f, 2f));
+        yield return Walk(Room("Store Room").Spot(0f, 2f));
+        yield return "@Safe Zone";
+        foreach (var key in new[] { "*639:423", "*549:243", "*549:333", "*729:243" }) yield return key;
+        yield return "~130";
+        yield return Walk(SafeZone);
+        yield return "=F";
+
+        var laser = Room("Laser Room");
+        yield return Walk(laser.Spot(0f, 1.5f));
+        // Along the east wall, where the beams leave their gap.
+        yield return Walk(laser.Spot(4f, 3.5f));
+        yield return Walk(laser.Spot(4f, 9.5f));
+        yield return "@Big Room Lock";
+        yield return Walk(Room("Big Room").Spot(0f, 1.5f));
+        yield return Walk(Room("Bridge").Spot(0f, 2f));
+
+        var boxes = Room("Box Room");
+        yield return Walk(boxes.Spot(0f, 6f));
+        yield return $"@Pickup {SuperPistolTemp}";
+        yield return Walk(boxes.Spot(1.5f, 8.5f));
+        foreach (var box in TargetBoxes)
+        {
+            yield return Aim(box + new Vector3(0f, 0.1f, 0.1f));
+            yield return "!";
+        }
+
+        var targets = Room("Target Room");
+        yield return Walk(targets.Spot(0f, 1.5f));
+        yield return Walk(targets.Spot(-1.5f, 8.5f));
+        foreach (var target in new[] { "^Target 0", "^Target 1", "^Target 2", "!" }) yield return target;
+
+        var balls = Room("Ball Room");
+        yield return Walk(balls.Spot(0f, 1.5f));
+        yield return Walk(balls.Spot(2.3f, 6f));
+        yield return "=F";
+        // Each ball from a side of it, then carried to its goal's mouth and let go a little inside.
+        float[][] approaches = [[-1.39f, 4.66f], [2.31f, 4.11f], [2.01f, 8.26f]];
+        for (int i = 0; i < Goals.Length; i++)
+        {
+            var (_, goal, yaw, ball) = Goals[i];
+            var mouth = new Vector3(MathF.Cos(yaw * MathF.PI / 180f), 0f, -MathF.Sin(yaw * MathF.PI / 180f));
+            yield return Walk(balls.Spot(approaches[i][0], approaches[i][1]));
+            yield return Aim(ball with { Y = 0.15f });
+            yield return Walk(goal + mouth * 1.85f);
+            yield return Aim((goal - mouth * 0.1f) with { Y = 0.6f });
+            yield return "!";
+        }
+
+        yield return Walk(Room("Fourth Room").Spot(0f, 1.5f));
+        yield return $"@Pickup {PrankBallTemp}";
+        var last = Room("Last Room");
+        yield return Walk(last.Spot(0f, 1.5f));
+        yield return Walk(last.Spot(0f, 8f));
+        yield return "@Exit Zone";
+    }
+
+    static string Walk(Vector3 floor) => $"{Text(floor.X)}:{Text(floor.Z)}";
+
+    static string Aim(Vector3 point) => $"^{Text(point.X)}:{Text(point.Y)}:{Text(point.Z)}";
+
+    // Hundredths are plenty for the autoplay; adding zero turns a rounded -0 into 0.
+    static string Text(float value) => (MathF.Round(value, 2) + 0f).ToString(CultureInfo.InvariantCulture);
 
     // The game runs at a steady 60 frames of game time a frame, so the same plan meets the same bot: he
     // catches the player at the safe and again at the boxes, and both times the plan's click refuses the

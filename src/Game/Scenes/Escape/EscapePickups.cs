@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mischief.Engine;
-using Mischief.Game.Scenes.Grimwarden;
 using Mischief.Game.Scenes.Kit;
 using Mischief.Game.Scenes.Kit.Props;
 using static Mischief.Game.Scenes.Escape.EscapeLayout;
@@ -71,13 +70,13 @@ public sealed class EscapePickups
     {
         var rt = kit.Runtime;
         var root = kit.Group("Big Room Door", Vector3.Zero);
-        var leaf = SchoolDoors.Leaf(rt, root, "Big Room Door Leaf", At(HallAX, LaserNorth), 1.9f, new Color(0.35f, 0.25f, 0.2f, 1f));
+        var leaf = DoorKit.Leaf(rt, root, "Big Room Door Leaf", At(HallAX, LaserNorth), 1.9f, new Color(0.35f, 0.25f, 0.2f, 1f));
         var door = leaf.AddComponent<GshostDoor>();
         door.keyId = BigRoomKeyId;
         door.doorRb = leaf.GetComponent<Rigidbody>();
         // Seen from the laser room, south of the door: the lock group's forward faces south.
         var group = kit.Group("Big Room Lock", At(HallAX, LaserNorth - 0.1f), 180f, root);
-        var padlock = SchoolDoors.Padlock(rt, group, new Vector3(-0.7f, 1.05f, 0.1f), BigRoomKeyId, SchoolDoors.KeyGold);
+        var padlock = DoorKit.Padlock(rt, group, new Vector3(-0.7f, 1.05f, 0.1f), BigRoomKeyId, DoorKit.KeyGold);
         var zone = WorkPropBuilder.LockZone(rt, group, new Vector3(0f, 1f, 1f), new Vector3(4f, 2f, 2f),
             group.TransformPoint(new Vector3(-0.7f, 1.5f, 0.15f)), BigRoomKeyId);
         return (zone, padlock, door);

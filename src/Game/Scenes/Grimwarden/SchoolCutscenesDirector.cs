@@ -6,8 +6,8 @@ using static Mischief.Game.Scenes.Grimwarden.SchoolLayout;
 namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>
-/// The director in his office: he dozes in his chair behind the desk, snoring bubbles, until a
-/// caught player is brought in; then he stands up, wags his finger and scolds him.
+/// The school's director in his office: he dozes in his chair behind the desk until a caught player is
+/// brought in; then he stands up and scolds him.
 /// </summary>
 public static class SchoolCutscenesDirector
 {
@@ -17,7 +17,7 @@ public static class SchoolCutscenesDirector
 
     public static DirectorAnimationController Build(Runtime rt)
     {
-        var director = Build(rt, DirectorSpot, 180f, new HumanoidLook
+        var director = DirectorBuilder.Build(rt, DirectorSpot, 180f, new HumanoidLook
         {
             Shirt = new Color(0.16f, 0.2f, 0.3f),
             Trousers = new Color(0.12f, 0.12f, 0.14f),
@@ -26,61 +26,6 @@ public static class SchoolCutscenesDirector
         director.Transform.Position = DirectorSpot - new Vector3(0f, SitDrop, 0f);
         Chair(rt);
         return director;
-    }
-
-    /// <summary>A director standing at <paramref name="spot"/> who scolds in the episode's fail scene; he sleeps until then.</summary>
-    public static DirectorAnimationController Build(Runtime rt, Vector3 spot, float yaw, HumanoidLook look)
-    {
-        var body = HumanoidBuilder.Build(rt, "Director", look);
-        var go = body.Root;
-        go.Transform.Position = spot;
-        go.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
-
-        var animator = go.AddComponent<Animator>();
-        animator.Controller = Graph();
-        var director = go.AddComponent<DirectorAnimationController>();
-        director.animator = animator;
-        director.skinnedMeshRenderer = body.Face;
-        director.Yposition = spot.Y;
-
-        director.fx = SnoreBubbles(rt, go.Transform);
-
-        var voice = go.AddComponent<DirectorSoundController>();
-        var clips = new Synth(22050, 19);
-        voice.cutSceneSound = Source(go, Scolding(clips), loop: false);
-        voice.hrap = Source(go, Snore(clips), loop: true);
-        var mouth = go.AddComponent<BotMouthMover>();
-        mouth.skinnedMeshRenderer = body.Face;
-        voice.botMouthMover = mouth;
-        director.soundController = voice;
-        return director;
-    }
-
-    /// <summary>Pale bubbles that drift up from his head while he sleeps.</summary>
-    static GameObject SnoreBubbles(Runtime rt, Transform director)
-    {
-        var go = rt.CreateObject("Sleep Fx", director);
-        go.Transform.LocalPosition = new Vector3(0.1f, 1.75f, 0.1f);
-        // The cone spreads around the object's forward axis: up.
-        go.Transform.LocalRotation = MathX.Euler(-90f, 0f, 0f);
-        var fx = go.AddComponent<ParticleSystem>();
-        var pale = new Color(0.85f, 0.92f, 1f, 0.9f);
-        fx.PlayOnAwake = true;
-        fx.Looping = true;
-        fx.EmissionRate = 2.5f;
-        fx.Shape = ParticleShape.Cone;
-        fx.ShapeRadius = 0.03f;
-        fx.ShapeAngle = 20f;
-        fx.StartSpeed = 0.35f;
-        fx.StartLifetime = 2.2f;
-        fx.StartSize = 0.07f;
-        fx.EndSizeMultiplier = 2.5f;
-        fx.GravityModifier = 0f;
-        fx.StartColor = pale;
-        fx.ColorOverLifetimeStart = pale;
-        fx.ColorOverLifetimeEnd = pale with { A = 0f };
-        fx.SimulationSpace = ParticleSimulationSpace.World;
-        return go;
     }
 
     /// <summary>The director's own chair, where his desk has none.</summary>
@@ -93,78 +38,5 @@ public static class SchoolCutscenesDirector
         parts.Part("seat", chair.Transform, parts.Box(new Vector3(0.6f, 0.12f, 0.55f)), leather, new Vector3(0f, 0.45f, 0f));
         parts.Part("back", chair.Transform, parts.Box(new Vector3(0.6f, 0.8f, 0.1f)), leather, new Vector3(0f, 0.9f, 0.28f));
         parts.Part("post", chair.Transform, parts.Box(new Vector3(0.08f, 0.4f, 0.08f)), new Color(0.2f, 0.2f, 0.22f), new Vector3(0f, 0.2f, 0f));
-    }
-
-    /// <summary>"Sleep" (seated, head on his chest), the trigger "Diss" to the standing scolding, and "Scolds".</summary>
-    static AnimatorController Graph()
-    {
-        var c = new AnimatorController("Director");
-        c.AddParameter("Diss", AnimatorControllerParameterType.Trigger);
-        var sleep = c.AddState("Sleep", SleepClip());
-        var scolding = ScoldClip();
-        var diss = c.AddState("Diss", scolding);
-        c.AddState("Scolds", scolding);
-        c.BaseLayer.DefaultState = sleep;
-        var wake = sleep.AddTransition(diss).When("Diss");
-        wake.HasFixedDuration = true;
-        wake.Duration = 0.3f;
-        return c;
-    }
-
-    static AnimationClip SleepClip()
-    {
-        var clip = new AnimationClip("Sleep", 3f, loop: true);
-        foreach (var thigh in new[] { "LeftThigh", "RightThigh" }) clip.AddEulerKey(thigh, 0f, new Vector3(-90f, 0f, 0f));
-        foreach (var shin in new[] { "LeftShin", "RightShin" }) clip.AddEulerKey(shin, 0f, new Vector3(90f, 0f, 0f));
-        clip.AddEulerKey("LeftUpperArm", 0f, new Vector3(-30f, 0f, -8f));
-        clip.AddEulerKey("RightUpperArm", 0f, new Vector3(-30f, 0f, 8f));
-        clip.AddEulerKey("LeftForearm", 0f, new Vector3(-50f, 0f, 0f));
-        clip.AddEulerKey("RightForearm", 0f, new Vector3(-50f, 0f, 0f));
-        // He breathes: the chest rises and the head nods on it.
-        clip.AddEulerKey("Chest", 0f, new Vector3(8f, 0f, 0f));
-        clip.AddEulerKey("Chest", 1.5f, new Vector3(3f, 0f, 0f));
-        clip.AddEulerKey("Chest", 3f, new Vector3(8f, 0f, 0f));
-        clip.AddEulerKey("Head", 0f, new Vector3(35f, 0f, 8f));
-        clip.AddEulerKey("Head", 1.5f, new Vector3(28f, 0f, 8f));
-        clip.AddEulerKey("Head", 3f, new Vector3(35f, 0f, 8f));
-        return clip;
-    }
-
-    static AnimationClip ScoldClip()
-    {
-        var clip = new AnimationClip("Scolds", 0.8f, loop: true);
-        clip.AddEulerKey("LeftUpperArm", 0f, new Vector3(-10f, 0f, -25f));
-        clip.AddEulerKey("LeftForearm", 0f, new Vector3(-100f, 0f, 0f));
-        clip.AddEulerKey("RightUpperArm", 0f, new Vector3(-100f, 0f, 10f));
-        clip.AddEulerKey("RightUpperArm", 0.4f, new Vector3(-120f, 0f, 10f));
-        clip.AddEulerKey("RightUpperArm", 0.8f, new Vector3(-100f, 0f, 10f));
-        clip.AddEulerKey("RightForearm", 0f, new Vector3(-20f, 0f, 15f));
-        clip.AddEulerKey("RightForearm", 0.2f, new Vector3(-20f, 0f, -15f));
-        clip.AddEulerKey("RightForearm", 0.4f, new Vector3(-20f, 0f, 15f));
-        clip.AddEulerKey("RightForearm", 0.6f, new Vector3(-20f, 0f, -15f));
-        clip.AddEulerKey("RightForearm", 0.8f, new Vector3(-20f, 0f, 15f));
-        clip.AddEulerKey("Head", 0f, new Vector3(-5f, -6f, 0f));
-        clip.AddEulerKey("Head", 0.4f, new Vector3(0f, 6f, 0f));
-        clip.AddEulerKey("Head", 0.8f, new Vector3(-5f, -6f, 0f));
-        clip.AddEulerKey("Spine", 0f, new Vector3(8f, 0f, 0f));
-        return clip;
-    }
-
-    /// <summary>A stern, falling voice in syllables, long enough to fill the scolding after he stands up.</summary>
-    static AudioClip Scolding(Synth s) =>
-        s.Clip("director scolding", s.Normalize(s.Tremolo(s.Envelope(s.LowPass(s.Sweep(170f, 105f, 3.2f, Waveform.Saw, 0.6f), 1500f),
-            0.02f, 0.1f, 0.8f, 0.2f), 4.5f, 0.7f), 0.7f));
-
-    static AudioClip Snore(Synth s) =>
-        s.Clip("director snore", s.Normalize(s.Tremolo(s.LowPass(s.Noise(2.4f, 0.6f), 260f), 0.42f, 0.95f), 0.35f));
-
-    static AudioSource Source(GameObject owner, AudioClip clip, bool loop)
-    {
-        var source = owner.AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.Loop = loop;
-        source.PlayOnAwake = false;
-        source.SpatialBlend = 1f;
-        return source;
     }
 }

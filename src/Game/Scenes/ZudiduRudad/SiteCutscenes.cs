@@ -1,6 +1,5 @@
 using Mischief.Engine;
 using Mischief.Game.Scenes.Episode;
-using Mischief.Game.Scenes.Grimwarden;
 using Mischief.Game.Scenes.Kit.Characters;
 using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
 
@@ -33,7 +32,7 @@ public sealed class SiteCutscenes
         var opening = parts.Opening<PointingCutScene>(OpeningView, OpeningViewRotation, PlayerStart, PlayerStartRotation);
 
         // The foreman: in a white shirt and a white helmet, out of sight until a caught player is brought to him.
-        var director = SchoolCutscenesDirector.Build(rt, DirectorSpot, DirectorYaw, new HumanoidLook
+        var director = DirectorBuilder.Build(rt, DirectorSpot, DirectorYaw, new HumanoidLook
         {
             Shirt = new Color(0.92f, 0.92f, 0.9f),
             Trousers = new Color(0.3f, 0.3f, 0.32f),

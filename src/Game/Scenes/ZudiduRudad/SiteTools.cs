@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mischief.Engine;
-using Mischief.Game.Scenes.Grimwarden;
 using Mischief.Game.Scenes.Kit;
 using Mischief.Game.Scenes.Kit.Props;
 using static Mischief.Game.Scenes.ZudiduRudad.ZudiduRudadLayout;
@@ -32,7 +31,7 @@ public static class SiteTools
         {
             kit.Box("Tool Crate", root, spot + new Vector3(0f, 0.385f, 0f), new Vector3(0.8f, 0.77f, 0.6f), kit.Colors.LightWood);
             // The tools do not wear out: one take is enough for the whole job.
-            pickups.Add(SchoolPickups.FreeItem(rt, root, id, 3, spot));
+            pickups.Add(ItemPickups.FreeItem(rt, root, id, 3, spot));
         }
         return pickups;
     }
