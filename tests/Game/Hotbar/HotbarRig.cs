@@ -2,7 +2,7 @@ using System.Globalization;
 using Mischief.Engine;
 using Mischief.Game.Tests.Rigs;
 
-namespace Mischief.Game.Tests.Inventory;
+namespace Mischief.Game.Tests.Hotbar;
 
 /// <summary>The item sandbox on the headless host, with what the hotbar says on the bus, in analytics and in the saved progress.</summary>
 internal sealed class HotbarRig : SceneRig

@@ -1,4 +1,4 @@
-namespace Mischief.Game.Tests.Inventory;
+namespace Mischief.Game.Tests.Hotbar;
 
 public sealed class LifeTimerTests
 {

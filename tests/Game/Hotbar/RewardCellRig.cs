@@ -1,7 +1,7 @@
 using System.Globalization;
 using Mischief.Engine;
 
-namespace Mischief.Game.Tests.Inventory;
+namespace Mischief.Game.Tests.Hotbar;
 
 /// <summary>
 /// The item sandbox started on its own with the local ad service (loads at once unless told otherwise)

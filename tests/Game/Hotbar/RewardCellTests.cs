@@ -1,6 +1,6 @@
 using Mischief.Engine;
 
-namespace Mischief.Game.Tests.Inventory;
+namespace Mischief.Game.Tests.Hotbar;
 
 public sealed class RewardCellTests
 {

@@ -1,5 +1,5 @@
 using Mischief.Engine;
-using Mischief.Game.Tests.Inventory;
+using Mischief.Game.Tests.Hotbar;
 
 namespace Mischief.Game.Tests.Scenes;
 
