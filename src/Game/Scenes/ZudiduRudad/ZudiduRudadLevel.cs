@@ -16,15 +16,7 @@ public sealed class ZudiduRudadLevel : IEpisodeLevel
 
     public static readonly EpisodeWindowTexts WindowTexts = new()
     {
-        Controls =
-        [
-            ("W A S D", "Move"),
-            ("Mouse", "Look around"),
-            ("Space", "Jump"),
-            ("Shift", "Sprint"),
-            ("F", "Interact / hide / pick up"),
-            ("Left click", "Use the tool in hand"),
-        ],
+        Controls = EpisodeWindowTexts.DesktopControls("Interact / hide / pick up"),
         HowToPlay =
         [
             "Prank the street and the site: " + WinCount + " pranks and the worker quits.",
