@@ -64,6 +64,7 @@ public sealed class GrimwardenLevel : IEpisodeLevel
         level.MovableProps = SchoolMovableProps.Build(kit);
         SchoolAnimatedProps.Build(kit, PranksBuilder.Pranks.Count + 1);
         SchoolDoors.KeepPathsOff(kit);
+        SchoolSecretGift.BuildRoom(kit);
         kit.BakeNavigation();
 
         level.BuildHub(rt, settings ?? new GlobalProjectSettings());
@@ -87,6 +88,7 @@ public sealed class GrimwardenLevel : IEpisodeLevel
         level.Cutscenes.Win.ribbon = level.Doors.SecretDoor.ribbonOne;
         level.Ghost = SchoolGhost.Build(rt, level.Player.Player.Transform, level.Teacher);
         level.Pickups = SchoolPickups.Build(rt, level.Hub);
+        SchoolSecretGift.Build(rt);
         level.ExitHints = SchoolExitHints.Build(rt, level.Hud);
         SchoolAudio.Build(kit, level.Hub);
         level.Menus = EpisodeMenus.Build(new SchoolUiKit(rt), level.Hud.Canvas.Transform, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!.settingWindow!, level.Hub);

@@ -27,6 +27,7 @@ public sealed class SchoolInventoryScreen
     public Button OpenButton { get; private set; } = null!;
     public GameObject Badge { get; private set; } = null!;
     public ButtonInventoryOpenAnimation MovedItemPop { get; private set; } = null!;
+    public InventorySortChildObjects Offers { get; private set; } = null!;
 
     SchoolUiKit ui = null!;
 
@@ -41,6 +42,7 @@ public sealed class SchoolInventoryScreen
         s.Menu.inventory = hotbar.Inventory;
         s.BuildPreviews(panel);
         s.BuildList(panel);
+        s.Offers = SchoolRewardCells.Build(ui, panel, hub);
         s.Close = SchoolWindowFrame.Close(ui, panel, menus);
         menus.inventoryMenu = window;
         s.BuildOpenButton(hotbar, menus);
@@ -92,7 +94,8 @@ public sealed class SchoolInventoryScreen
     void BuildList(RectTransform panel)
     {
         ui.Label("List Caption", panel.Transform, TopCenter, new Vector2(0f, -250f), new Vector2(RowWidth, 50f), "Your items", 34, DimText, TextAnchor.MiddleLeft, bold: true);
-        var viewport = ui.Rect("Items", panel.Transform, TopCenter, new Vector2(0f, -310f), new Vector2(RowWidth + 20f, 440f));
+        // Down to the ad offers' row (SchoolRewardCells.Top).
+        var viewport = ui.Rect("Items", panel.Transform, TopCenter, new Vector2(0f, -310f), new Vector2(RowWidth + 20f, 284f));
         ui.Image(viewport, new Color(0f, 0f, 0f, 0.25f), raycast: true);
         viewport.GameObject.AddComponent<RectMask2D>();
         Content = ui.Rect("Content", viewport.Transform, TopCenter, new Vector2(0f, 0f), new Vector2(RowWidth, 0f));

@@ -81,9 +81,9 @@ public static class SchoolPickups
 
     static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    static Vector3 PromptPoint(Vector3 table) => table + new Vector3(0f, TableTop + 0.85f, 0f);
+    internal static Vector3 PromptPoint(Vector3 table) => table + new Vector3(0f, TableTop + 0.85f, 0f);
 
-    static GameObject Zone(Runtime rt, Transform root, string name, Vector3 table)
+    internal static GameObject Zone(Runtime rt, Transform root, string name, Vector3 table)
     {
         var go = rt.CreateObject(name, root);
         go.Transform.Position = table + new Vector3(0f, 1f, 0f);
@@ -94,7 +94,7 @@ public static class SchoolPickups
     }
 
     /// <summary>The item's picture over the table, turned to the camera.</summary>
-    static Image Picture(Runtime rt, Transform zone, Vector3 table, int itemId)
+    internal static Image Picture(Runtime rt, Transform zone, Vector3 table, int itemId)
     {
         var holder = rt.CreateObject("Picture Holder", zone);
         holder.Transform.Position = table + new Vector3(0f, TableTop + 0.35f, 0f);

@@ -79,6 +79,7 @@ public sealed class ZudiduRudadLevel : IEpisodeLevel
         level.ItemProgress = SchoolItemProgress.Build(ui, level.Hud.Gameplay.Transform, level.Hub);
         level.Cutscenes = SiteCutscenes.Build(rt, level, gate);
         level.Services = SchoolServices.Build(rt, level);
+        SiteCabin.Build(rt);
         SiteAudio.Build(kit, level.Hub);
         level.Menus = EpisodeMenus.Build(ui, level.Hud.Canvas.Transform, level.Hud.Windows.Layer, level.Hub.MenuSwitcher!.settingWindow!, level.Hub);
         // Last: in phone mode it relabels every prompt the scene has made.
