@@ -11,7 +11,7 @@ namespace Mischief.Game;
 /// </summary>
 public static class SiteCabin
 {
-    public const float Width = 7f, Depth = 4f, Height = 2.7f, Wall = 0.12f, DoorWidth = 1.1f, DoorHeight = 2.1f, FloorTop = 0.2f;
+    public const float Width = 7f, Depth = 4f, Height = 2.7f, Wall = 0.12f, DoorWidth = 1.4f, DoorLeaf = 2.1f, FloorTop = 0.2f;
     public static readonly int[] Gadgets = [SchoolSecretGift.WebShooterId, SchoolSecretGift.BubbleGunId];
     /// <summary>The desk against the back wall, west of the door, in the cabin's space.</summary>
     public static readonly Vector3 Desk = new(-1.8f, FloorTop, 1.45f);
@@ -28,9 +28,9 @@ public static class SiteCabin
         float side = (Width - DoorWidth) / 2;
         foreach (float sign in new[] { -1f, 1f })
             kit.Box("front", cabin, new Vector3(sign * (DoorWidth / 2 + side / 2), y, -hd + Wall / 2), new Vector3(side, Height, Wall), paint);
-        kit.Box("lintel", cabin, new Vector3(0f, (DoorHeight + Height) / 2, -hd + Wall / 2), new Vector3(DoorWidth, Height - DoorHeight, Wall), paint);
-        // The door stands open against the front wall, east of the doorway.
-        kit.Box("door", cabin, new Vector3(DoorWidth / 2 + 0.5f, DoorHeight / 2, -hd - 0.05f), new Vector3(1f, DoorHeight, 0.04f), c.WindowFrame, solid: false);
+        // The doorway is open up to the roof: the player stands on the floor a step up, and a lintel at a
+        // door's height caught his head. The door stands open against the front wall, east of the doorway.
+        kit.Box("door", cabin, new Vector3(DoorWidth / 2 + 0.45f, FloorTop + DoorLeaf / 2, -hd - 0.05f), new Vector3(0.9f, DoorLeaf, 0.04f), c.WindowFrame, solid: false);
         kit.Box("desk", cabin, Desk + new Vector3(0f, 0.385f, 0f), new Vector3(1.8f, 0.77f, 0.7f), c.Wood);
     }
 
