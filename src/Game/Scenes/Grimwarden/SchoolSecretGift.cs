@@ -45,11 +45,11 @@ public static class SchoolSecretGift
             item.ItemId = id;
             zone.items.Add(item);
         }
-        // The three pictures side by side over the stand, the bat in the middle.
+        // The three pictures side by side over the stand across the store, seen from its door, the bat in the middle.
         var shown = rt.CreateObject("Gift", go.Transform);
         for (int i = 0; i < Items.Length; i++)
         {
-            SchoolPickups.Picture(rt, shown.Transform, Stand + new Vector3((i - 1) * 0.55f, 0f, 0f), Items[(i + 1) % Items.Length]);
+            SchoolPickups.Picture(rt, shown.Transform, Stand + new Vector3(0f, 0f, (1 - i) * 0.45f), Items[(i + 2) % Items.Length]);
         }
         zone.parent = shown;
         zone.panel = WorkPropBuilder.Prompt(rt, go.Transform, SchoolPickups.PromptPoint(Stand) + new Vector3(0f, 0.25f, 0f), zone.TakeItems);
