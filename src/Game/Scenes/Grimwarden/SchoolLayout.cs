@@ -48,9 +48,9 @@ public static class SchoolLayout
     public static readonly Vector3 TutorialView = Floor(0.6f, -5.9f);
     public static readonly Vector3 TutorialViewRotation = new(10f, 222f, 0f);
     /// <summary>Where play resumes after the tutorial cutscene: by the west door a few steps from the locker,
-    /// the angry teacher in view across the room.</summary>
+    /// facing the doorway and the locker beyond it; the cutscene has just shown the teacher across the room.</summary>
     public static readonly Vector3 TutorialResume = Floor(-9.6f, -2f);
-    public static readonly Vector3 TutorialResumeRotation = new(0f, 125f, 0f);
+    public static readonly Vector3 TutorialResumeRotation = new(0f, 325f, 0f);
 
     // The corridor.
     public static readonly Vector3 CorridorLocker = Floor(-6f, 2.5f);
