@@ -94,7 +94,7 @@ public sealed class SchoolInventoryScreen
     void BuildList(RectTransform panel)
     {
         ui.Label("List Caption", panel.Transform, TopCenter, new Vector2(0f, -250f), new Vector2(RowWidth, 50f), "Your items", 34, DimText, TextAnchor.MiddleLeft, bold: true);
-        // Down to the ad offers' row (SchoolRewardCells.Top).
+        // The list ends above the row of ad offers (SchoolRewardCells.Top).
         var viewport = ui.Rect("Items", panel.Transform, TopCenter, new Vector2(0f, -310f), new Vector2(RowWidth + 20f, 284f));
         ui.Image(viewport, new Color(0f, 0f, 0f, 0.25f), raycast: true);
         viewport.GameObject.AddComponent<RectMask2D>();

@@ -12,7 +12,8 @@ namespace Mischief.Game;
 public static class SiteCabin
 {
     public const float Width = 7f, Depth = 4f, Height = 2.7f, Wall = 0.12f, DoorWidth = 1.4f, DoorLeaf = 2.1f, FloorTop = 0.2f;
-    public static readonly int[] Gadgets = [SchoolSecretGift.WebShooterId, SchoolSecretGift.BubbleGunId];
+    /// <summary>The web shooter and the bubble gun.</summary>
+    public static readonly int[] Gadgets = [21, 23];
     /// <summary>The desk against the back wall, west of the door, in the cabin's space.</summary>
     public static readonly Vector3 Desk = new(-1.8f, FloorTop, 1.45f);
 
