@@ -80,7 +80,7 @@ public sealed class PlacementTests
         Assert.Equal(["1", "2", "3", "4", "5", "6", "7", "8"], rig.Cells.Select(c => c.buttonText!.Value));
         Assert.Equal(4, rig.Inventory.keyIndex);
         Assert.Equal(rig.Inventory.cells.Transform.ChildCount - 1, button.Transform.GetSiblingIndex());
-        Assert.All(rig.Cells, c => Assert.Equal([8, 9, 15, 14, 16, 17], c.ignoreSaveItemsId));
+        Assert.All(rig.Cells, c => Assert.Equal([8, 9, 10, 11, 12, 13, 14, 15, 16, 17], c.ignoreSaveItemsId));
     }
 
     [Fact]

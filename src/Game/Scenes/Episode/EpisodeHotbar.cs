@@ -17,9 +17,11 @@ public sealed class EpisodeHotbar
     public const float DesktopCell = 84f, PhoneCell = 100f, Spacing = 10f;
     static readonly KeyCode[] PlacedKeys = [KeyCode.Digit1, KeyCode.Digit2, KeyCode.Digit3, KeyCode.Digit4];
 
-    /// <summary>Ids no cell writes as durability records: the keys, which live for the session, and the
-    /// Escape's free items, which are taken away again with neither their record nor their hotbar entry removed.</summary>
-    public static readonly int[] IgnoreSaveIds = [8, 9, 15, 14, 16, 17];
+    /// <summary>Ids no cell writes as durability records: the keys, which live for the session, the Escape's
+    /// free items, which are taken away again with neither their record nor their hotbar entry removed, and
+    /// the free work tools (shovel, rake, watering can, screwdriver), which belong to their episode and came
+    /// back on the hotbar everywhere once saved.</summary>
+    public static readonly int[] IgnoreSaveIds = [8, 9, 10, 11, 12, 13, 14, 15, 16, 17];
 
     public static readonly Color OutlineColor = new(1f, 0.86f, 0.3f);
     public static readonly Color StrengthColor = new(0.38f, 0.88f, 0.42f);

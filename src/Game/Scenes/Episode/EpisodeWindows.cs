@@ -57,18 +57,21 @@ public sealed class EpisodeWindows
 
     void BuildControls()
     {
-        var panel = Window("Controls Window", new Vector2(1000f, 250f + texts.Controls.Count * 78f), out var window, dim: 0.45f);
+        // Two columns, so that every key fits the screen's height with letters big enough at 1280x720.
+        int rows = (texts.Controls.Count + 1) / 2;
+        var panel = Window("Controls Window", new Vector2(1700f, 250f + rows * 78f), out var window, dim: 0.45f);
         Controls = window;
         Title(panel, ControlsTitle);
         for (int i = 0; i < texts.Controls.Count; i++)
         {
             var (key, action) = texts.Controls[i];
-            float y = -150f - i * 78f;
-            var badge = ui.Rect("Key " + key, panel.Transform, TopCenter, new Vector2(-70f, y), new Vector2(230f, 62f));
+            float x = i < rows ? -425f : 425f;
+            float y = -150f - (i % rows) * 78f;
+            var badge = ui.Rect("Key " + key, panel.Transform, TopCenter, new Vector2(x - 60f, y), new Vector2(230f, 62f));
             badge.Pivot = new Vector2(1f, 1f);
             ui.Image(badge, SlotColor);
             ui.Label("Label", badge.Transform, Center, Vector2.Zero, new Vector2(230f, 62f), key, 34, AccentText, bold: true);
-            var label = ui.Label("Action " + action, panel.Transform, TopCenter, new Vector2(-30f, y), new Vector2(420f, 62f), action, 36,
+            var label = ui.Label("Action " + action, panel.Transform, TopCenter, new Vector2(x - 30f, y), new Vector2(440f, 62f), action, 34,
                 alignment: TextAnchor.MiddleLeft);
             label.RectTransform.Pivot = new Vector2(0f, 1f);
         }

@@ -28,6 +28,7 @@ public sealed class InventoryScreen
     public Button OpenButton { get; private set; } = null!;
     public GameObject Badge { get; private set; } = null!;
     public ButtonInventoryOpenAnimation MovedItemPop { get; private set; } = null!;
+    public InventorySortChildObjects Offers { get; private set; } = null!;
 
     UiKit ui = null!;
 
@@ -42,6 +43,7 @@ public sealed class InventoryScreen
         s.Menu.inventory = hotbar.Inventory;
         s.BuildPreviews(panel);
         s.BuildList(panel);
+        s.Offers = RewardCells.Build(ui, panel, hub);
         s.Close = WindowFrame.Close(ui, panel, menus);
         menus.inventoryMenu = window;
         s.BuildOpenButton(hotbar, menus);
@@ -93,7 +95,8 @@ public sealed class InventoryScreen
     void BuildList(RectTransform panel)
     {
         ui.Label("List Caption", panel.Transform, TopCenter, new Vector2(0f, -250f), new Vector2(RowWidth, 50f), "Your items", 34, DimText, TextAnchor.MiddleLeft, bold: true);
-        var viewport = ui.Rect("Items", panel.Transform, TopCenter, new Vector2(0f, -310f), new Vector2(RowWidth + 20f, 440f));
+        // The list ends above the row of ad offers (RewardCells.Top).
+        var viewport = ui.Rect("Items", panel.Transform, TopCenter, new Vector2(0f, -310f), new Vector2(RowWidth + 20f, 284f));
         ui.Image(viewport, new Color(0f, 0f, 0f, 0.25f), raycast: true);
         viewport.GameObject.AddComponent<RectMask2D>();
         Content = ui.Rect("Content", viewport.Transform, TopCenter, new Vector2(0f, 0f), new Vector2(RowWidth, 0f));

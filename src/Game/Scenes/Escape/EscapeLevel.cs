@@ -20,15 +20,7 @@ public sealed class EscapeLevel : EpisodeLevel
 
     public static readonly EpisodeWindowTexts WindowTexts = new()
     {
-        Controls =
-        [
-            ("W A S D", "Move"),
-            ("Mouse", "Look around"),
-            ("Space", "Jump"),
-            ("Shift", "Sprint"),
-            ("F", "Interact / hide / pick up"),
-            ("Left click", "Use the item in hand"),
-        ],
+        Controls = EpisodeWindowTexts.DesktopControls("Interact / hide / pick up"),
         HowToPlay =
         [
             "Get out: room after room to the exit.",

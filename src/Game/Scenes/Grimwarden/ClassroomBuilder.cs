@@ -7,8 +7,8 @@ namespace Mischief.Game.Scenes.Grimwarden;
 
 /// <summary>
 /// The classroom where the game opens: the blackboard the teacher studies in the tutorial, his desk with
-/// the laptop and the mouse he slaps off it, three rows of pupils' desks, the tutorial locker by the east
-/// wall and the globe at the back.
+/// the laptop and the mouse he slaps off it, three rows of pupils' desks, the tutorial locker out of the west
+/// door and the globe at the back.
 /// </summary>
 public static class ClassroomBuilder
 {
@@ -49,8 +49,8 @@ public static class ClassroomBuilder
         body.Mass = 0.1f;
         body.IsKinematic = true;
 
-        f.Locker(TutorialLocker, -90f, room, c.LockerRed);
-        var locker = HidingPlaces.Place(kit, "Tutorial Locker", TutorialLocker, -90f, Furniture.LockerEyeForward);
+        f.Locker(TutorialLocker, TutorialLockerYaw, room, c.LockerRed);
+        var locker = HidingPlaces.Place(kit, "Tutorial Locker", TutorialLocker, TutorialLockerYaw, Furniture.LockerEyeForward);
 
         return new Result(laptop, number, body, locker);
     }

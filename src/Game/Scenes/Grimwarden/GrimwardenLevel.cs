@@ -58,6 +58,7 @@ public sealed class GrimwardenLevel : EpisodeLevel
         MovableProps = SchoolMovableProps.Build(kit);
         SchoolAnimatedProps.Build(kit, PranksBuilder.Pranks.Count + 1);
         SchoolDoors.KeepPathsOff(kit);
+        SchoolSecretGift.BuildRoom(kit);
     }
 
     protected override void DressHub(LevelKit kit, GameManager hub) => hub.winCount = WinCount;
@@ -84,6 +85,7 @@ public sealed class GrimwardenLevel : EpisodeLevel
         Cutscenes.Win.ribbon = Doors.SecretDoor.ribbonOne;
         Ghost = SchoolGhost.Build(rt, Player.Player.Transform, Teacher);
         Pickups = SchoolPickups.Build(rt, Hub);
+        SchoolSecretGift.Build(rt);
         ExitHints = SchoolExitHints.Build(rt, Hud);
     }
 

@@ -33,7 +33,11 @@ public static class SchoolLayout
     /// <summary>Where the teacher types in the opening, behind his desk.</summary>
     public static readonly Vector3 PrintSpot = Floor(-8.5f, -11.25f);
     public static readonly Vector3 TutorialFlower = Floor(0.6f, -11.4f);
-    public static readonly Vector3 TutorialLocker = Floor(1.5f, -4.5f);
+    /// <summary>Just out of the classroom's west door, against the corridor's south wall: far from where the
+    /// teacher stands when the tutorial cutscene hands back control, so a player who takes a moment to read
+    /// still gets there first, and the wall hides him on the last steps.</summary>
+    public static readonly Vector3 TutorialLocker = Floor(-11.6f, CorridorSouth + 0.5f);
+    public const float TutorialLockerYaw = 0f;
 
     public static readonly Vector3 PlayerStart = Floor(-5f, -2.2f);
     public static readonly Vector3 PlayerStartRotation = new(0f, 180f, 0f);
@@ -43,9 +47,10 @@ public static class SchoolLayout
     /// <summary>Where the tutorial cutscene shows the teacher at the blackboard from.</summary>
     public static readonly Vector3 TutorialView = Floor(0.6f, -5.9f);
     public static readonly Vector3 TutorialViewRotation = new(10f, 222f, 0f);
-    /// <summary>Where play resumes after the tutorial cutscene: near the locker.</summary>
-    public static readonly Vector3 TutorialResume = Floor(0.5f, -2.4f);
-    public static readonly Vector3 TutorialResumeRotation = new(0f, 160f, 0f);
+    /// <summary>Where play resumes after the tutorial cutscene: by the west door a few steps from the locker,
+    /// facing the doorway and the locker beyond it; the cutscene has just shown the teacher across the room.</summary>
+    public static readonly Vector3 TutorialResume = Floor(-9.6f, -2f);
+    public static readonly Vector3 TutorialResumeRotation = new(0f, 325f, 0f);
 
     // The corridor.
     public static readonly Vector3 CorridorLocker = Floor(-6f, 2.5f);

@@ -120,11 +120,10 @@ public static class SiteShell
         var site = kit.Group("Site", Vector3.Zero);
         Flat(kit, "Site Ground", site, SiteWest, SiteEast, SiteSouth, SiteNorth, Dirt, 0.015f);
 
-        // The site cabin: a container office with windows and a door to the south.
+        // The site cabin: a container office with windows and an open door to the south.
         var cabin = kit.Group("Site Cabin", CabinCenter, 0f, site);
-        kit.Box("body", cabin, new Vector3(0f, 1.35f, 0f), new Vector3(7f, 2.7f, 4f), Cabin);
+        SiteCabin.BuildRoom(kit, cabin, Cabin);
         kit.Box("roof", cabin, new Vector3(0f, 2.78f, 0f), new Vector3(7.2f, 0.16f, 4.2f), c.DarkMetal, solid: false);
-        kit.Box("door", cabin, new Vector3(0f, 1.05f, -2.02f), new Vector3(1f, 2.1f, 0.04f), c.WindowFrame, solid: false);
         foreach (float x in new[] { -2.3f, 2.3f })
             kit.Box("window", cabin, new Vector3(x, 1.6f, -2.02f), new Vector3(1.4f, 0.8f, 0.04f), c.Glass, solid: false);
         kit.Box("step", cabin, new Vector3(0f, 0.1f, -2.4f), new Vector3(1.4f, 0.2f, 0.8f), Concrete);

@@ -18,15 +18,7 @@ public sealed class ZudiduRudadLevel : EpisodeLevel
 
     public static readonly EpisodeWindowTexts WindowTexts = new()
     {
-        Controls =
-        [
-            ("W A S D", "Move"),
-            ("Mouse", "Look around"),
-            ("Space", "Jump"),
-            ("Shift", "Sprint"),
-            ("F", "Interact / hide / pick up"),
-            ("Left click", "Use the tool in hand"),
-        ],
+        Controls = EpisodeWindowTexts.DesktopControls("Interact / hide / pick up"),
         HowToPlay =
         [
             "Prank the street and the site: " + WinCount + " pranks and the worker quits.",
@@ -88,6 +80,8 @@ public sealed class ZudiduRudadLevel : EpisodeLevel
     }
 
     protected override void BuildCutscenes(LevelKit kit) => Cutscenes = SiteCutscenes.Build(kit.Runtime, this, gate);
+
+    protected override void BuildExtras(LevelKit kit) => SiteCabin.Build(kit.Runtime);
 
     protected override void BuildAudio(LevelKit kit) => SiteAudio.Build(kit, Hub);
 }
