@@ -23,6 +23,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     readonly List<RibbonVertex> ribbon = new();
     readonly List<Vector3> points = new();
     readonly List<(float Distance, Raylib_cs.Mesh Part, Matrix4x4 Model, Engine.Material Material)> transparent = new();
+    readonly List<MeshRenderer> overlay = new();
 
     /// <summary>When set, the next frame is saved to this PNG path before it is shown.</summary>
     public string? ScreenshotPath { get; set; }
@@ -81,8 +82,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         long scene = Stopwatch.GetTimestamp();
         if (!SkipScreenUi)
         {
+            DrawGui(runtime, underCanvases: true);
             canvas!.DrawScreen(runtime.UI.DrawList);
-            DrawGui(runtime);
+            DrawGui(runtime, underCanvases: false);
         }
         long ui = Stopwatch.GetTimestamp();
         if (ScreenshotPath is { } path)
@@ -118,8 +120,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         BeginMode3D(view);
-        var frustum = new Frustum(camera, GetScreenWidth() / (float)Math.Max(1, GetScreenHeight()));
+        float aspect = GetScreenWidth() / (float)Math.Max(1, GetScreenHeight());
+        var frustum = new Frustum(camera, aspect, camera.NearClipPlane);
         transparent.Clear();
+        overlay.Clear();
 
         // Lists walked by index: a foreach over the engine's read-only views boxes an enumerator each time,
         // and these run every frame.
@@ -135,22 +139,55 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var mesh = r.Mesh;
-            if (mesh == null) continue;
-            var world = r.Transform.LocalToWorldMatrix;
-            for (int s = 0; s < mesh.SubMeshCount; s++)
-            {
-                var m = r.GetSharedMaterial(s);
-                if (m != null) DrawMesh(mesh, s, world, m, frustum, eye);
-            }
+            if (r.Mesh == null) continue;
+            if (camera.DrawsInOverlay(r.GameObject.Layer)) overlay.Add(r);
+            else DrawRenderer(r, frustum, eye);
         }
-
-        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (var (_, part, model, m) in transparent) DrawPart(part, model, m);
+        DrawTransparent();
 
         DrawEffects(rendering, eye, up);
         canvas!.DrawWorld(runtime.UI.DrawList);
         EndMode3D();
+        DrawOverlay(camera, view, aspect, eye);
+    }
+
+    /// <summary>
+    /// The camera's overlay layers (the hands and what they hold) over the finished world with the depth cleared:
+    /// a wall the player stands against is behind them whatever its depth, and they still hide each other right.
+    /// </summary>
+    void DrawOverlay(Engine.Camera camera, Camera3D view, float aspect, Vector3 eye)
+    {
+        if (overlay.Count == 0) return;
+        DepthBuffer.Clear();
+        Rlgl.SetClipPlanes(camera.OverlayNearClipPlane, camera.FarClipPlane);
+        BeginMode3D(view);
+        var frustum = new Frustum(camera, aspect, camera.OverlayNearClipPlane);
+        transparent.Clear();
+        for (int i = 0; i < overlay.Count; i++) DrawRenderer(overlay[i], frustum, eye);
+        DrawTransparent();
+        EndMode3D();
+        overlay.Clear();
+    }
+
+    void DrawRenderer(MeshRenderer r, in Frustum frustum, Vector3 eye)
+    {
+        var mesh = r.Mesh!;
+        var world = r.Transform.LocalToWorldMatrix;
+        for (int s = 0; s < mesh.SubMeshCount; s++)
+        {
+            var m = r.GetSharedMaterial(s);
+            if (m != null) DrawMesh(mesh, s, world, m, frustum, eye);
+        }
+    }
+
+    void DrawTransparent()
+    {
+        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        for (int i = 0; i < transparent.Count; i++)
+        {
+            var (_, part, model, m) = transparent[i];
+            DrawPart(part, model, m);
+        }
     }
 
     void DrawMesh(Engine.Mesh mesh, int submesh, Matrix4x4 world, Engine.Material m, in Frustum frustum, Vector3 eye)
@@ -231,10 +268,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    void DrawGui(Runtime runtime)
+    void DrawGui(Runtime runtime, bool underCanvases)
     {
-        foreach (var cmd in runtime.Gui.Commands)
+        // Walked by index: a foreach over the read-only view would box its enumerator every frame.
+        var commands = runtime.Gui.Commands;
+        for (int i = 0; i < commands.Count; i++)
         {
+            var cmd = commands[i];
+            if (cmd.UnderCanvases != underCanvases) continue;
             var r = cmd.Rect;
             if (cmd.Text == null)
             {
@@ -277,11 +318,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         readonly Quaternion inverse;
         readonly float near, far, cosH, sinH, cosV, sinV;
 
-        public Frustum(Engine.Camera camera, float aspect)
+        public Frustum(Engine.Camera camera, float aspect, float near)
         {
             position = camera.Transform.Position;
             inverse = Quaternion.Inverse(camera.Transform.Rotation);
-            near = camera.NearClipPlane;
+            this.near = near;
             far = camera.FarClipPlane;
             float tv = MathF.Tan(camera.FieldOfView * MathX.Deg2Rad / 2);
             float v = MathF.Atan(tv), h = MathF.Atan(tv * aspect);
