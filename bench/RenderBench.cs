@@ -196,14 +196,14 @@ internal static class RenderBench
             game[k] = Stopwatch.GetElapsedTime(t).TotalMilliseconds / block;
             rendererUi[k] = drawing * 1000.0 / Stopwatch.Frequency / block;
 
-            backend.SkipScreenUi = true;
+            backend.OnlyMeshes = true;
             drawing = 0;
             for (int i = 0; i < block; i++)
             {
                 Frame(rt, clock, input);
                 drawing += backend.LastCost.Total;
             }
-            backend.SkipScreenUi = false;
+            backend.OnlyMeshes = false;
             renderer[k] = drawing * 1000.0 / Stopwatch.Frequency / block;
 
             t = Stopwatch.GetTimestamp();
@@ -218,8 +218,8 @@ internal static class RenderBench
         double bareMs = Median(bare);
         figures.Add(($"  standing at the start of play, GL finished every frame, median of {rounds} rounds:", "", ""));
         figures.Add(("    game frame", $"{Median(game):F2} ms", $"{1000 / Median(game):F0} fps, {drawn.Length} meshes"));
-        figures.Add(("    renderer's frame with the canvases", $"{Median(rendererUi):F2} ms", $"{Median(rendererUi) / bareMs:F2}x the bare loop"));
-        figures.Add(("    renderer's frame, the bare loop's content", $"{Median(renderer):F2} ms", $"{Median(renderer) / bareMs:F2}x the bare loop, bar <= 1.1x"));
+        figures.Add(("    renderer's whole frame (effects, canvases)", $"{Median(rendererUi):F2} ms", $"{Median(rendererUi) / bareMs:F2}x the bare loop"));
+        figures.Add(("    renderer's frame, the meshes alone", $"{Median(renderer):F2} ms", $"{Median(renderer) / bareMs:F2}x the bare loop, bar <= 1.1x"));
         figures.Add(("    bare raylib loop: the same meshes, the same shader", $"{bareMs:F2} ms", $"rounds {Spread(bare)}"));
         figures.Add(("    bare raylib loop: only clears", $"{Median(clear):F2} ms", ""));
     }
@@ -231,6 +231,7 @@ internal static class RenderBench
         var total = new double[frames];
         long scene = 0, ui = 0, present = 0;
         GC.Collect();
+        using var sampler = new AllocationSampler();
         int gcBefore = GC.CollectionCount(0);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
@@ -258,6 +259,10 @@ internal static class RenderBench
         figures.Add(("    hand-over to the screen (EndDrawing)", $"{Ms(present):F2} ms", ""));
         figures.Add(("    game step and the rest (frame less drawing)", $"{frameMs - drawMs:F2} ms", ""));
         figures.Add(("  allocated per frame in play, window", $"{allocated / (double)frames:F1} B", $"{gcs} gen-0 collections, bar 0 B"));
+        Dictionary<string, int> sampled;
+        lock (sampler.Counts) sampled = new(sampler.Counts);
+        if (sampled.Count > 0)
+            figures.Add(("    sampled (one per ~100 KB)", "", string.Join(", ", sampled.OrderByDescending(p => p.Value).Take(4).Select(p => $"{p.Key} x{p.Value}"))));
     }
 
     /// <summary>A runtime of the game in the window, with fresh saves, on its main menu.</summary>

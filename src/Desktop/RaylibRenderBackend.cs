@@ -45,8 +45,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// </summary>
     internal Action? AfterPresent { get; set; }
 
-    /// <summary>When set, the screen canvases and labels are left out: the bench draws what a bare loop draws.</summary>
-    internal bool SkipScreenUi { get; set; }
+    /// <summary>
+    /// When set, only the meshes are drawn (no lines, trails, particles, world or screen canvases, labels): the
+    /// bench compares that frame with a bare loop drawing the same meshes.
+    /// </summary>
+    internal bool OnlyMeshes { get; set; }
 
     internal Camera3D LastView { get; private set; }
 
@@ -80,7 +83,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         ClearBackground(Handedness.ToRaylib(camera?.BackgroundColor ?? Engine.Color.Black));
         if (camera != null) DrawScene(runtime, camera);
         long scene = Stopwatch.GetTimestamp();
-        if (!SkipScreenUi)
+        if (!OnlyMeshes)
         {
             DrawGui(runtime, underCanvases: true);
             canvas!.DrawScreen(runtime.UI.DrawList);
@@ -145,8 +148,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         DrawTransparent();
 
-        DrawEffects(rendering, eye, up);
-        canvas!.DrawWorld(runtime.UI.DrawList);
+        if (!OnlyMeshes)
+        {
+            DrawEffects(rendering, eye, up);
+            canvas!.DrawWorld(runtime.UI.DrawList);
+        }
         EndMode3D();
         DrawOverlay(camera, view, aspect, eye);
     }

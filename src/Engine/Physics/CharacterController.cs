@@ -26,9 +26,6 @@ public sealed class CharacterController : Collider
 
     List<MoverTouch> touches = new(), reporting = new();
     bool reportingTouches;
-    // One hit object per depth of reporting (a callback may move the mover again): none made per touch.
-    readonly List<ControllerColliderHit> hits = new();
-    int reportDepth;
 
     public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
     public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
@@ -213,18 +210,11 @@ public sealed class CharacterController : Collider
     void Report(List<MoverTouch> list)
     {
         var dispatcher = Runtime.Physics.Dispatcher;
-        if (reportDepth == hits.Count) hits.Add(new ControllerColliderHit(this));
-        var hit = hits[reportDepth++];
-        try
+        for (int i = 0; i < list.Count; i++)
         {
-            for (int i = 0; i < list.Count; i++)
-            {
-                var t = list[i];
-                if (!t.Collider.registered) continue;
-                hit.Set(t.Collider, t.Point, t.Normal, t.Direction, t.Length);
-                dispatcher.ControllerHit(GameObject, hit);
-            }
+            var t = list[i];
+            if (!t.Collider.registered) continue;
+            dispatcher.ControllerHit(GameObject, new ControllerColliderHit(this, t.Collider, t.Point, t.Normal, t.Direction, t.Length));
         }
-        finally { reportDepth--; }
     }
 }

@@ -3,15 +3,14 @@ using System.Numerics;
 namespace Mischief.Engine;
 
 /// <summary>
-/// What a character mover touched during one move. The mover fills the same object again for each touch it
-/// reports (a walk along a wall touches it every frame): read it in the callback, do not keep it.
+/// What a character mover touched during one move. A value, not an object: a walk along a wall touches it
+/// every frame, and the report costs nothing to make or to keep.
 /// </summary>
-public sealed class ControllerColliderHit
+public readonly struct ControllerColliderHit
 {
-    internal ControllerColliderHit(CharacterController controller) => Controller = controller;
-
-    internal void Set(Collider collider, Vector3 point, Vector3 normal, Vector3 moveDirection, float moveLength)
+    internal ControllerColliderHit(CharacterController controller, Collider collider, Vector3 point, Vector3 normal, Vector3 moveDirection, float moveLength)
     {
+        Controller = controller;
         Collider = collider;
         Point = point;
         Normal = normal;
@@ -20,14 +19,14 @@ public sealed class ControllerColliderHit
     }
 
     public CharacterController Controller { get; }
-    public Collider Collider { get; private set; } = null!;
+    public Collider Collider { get; }
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
     public GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;
-    public Vector3 Point { get; private set; }
+    public Vector3 Point { get; }
     /// <summary>The touched surface's normal, facing the mover.</summary>
-    public Vector3 Normal { get; private set; }
+    public Vector3 Normal { get; }
     /// <summary>The unit direction of the part of the move that touched (sideways, up or down).</summary>
-    public Vector3 MoveDirection { get; private set; }
-    public float MoveLength { get; private set; }
+    public Vector3 MoveDirection { get; }
+    public float MoveLength { get; }
 }
