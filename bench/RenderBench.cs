@@ -207,17 +207,17 @@ internal static class RenderBench
             renderer[k] = drawing * 1000.0 / Stopwatch.Frequency / block;
 
             t = Stopwatch.GetTimestamp();
-            for (int i = 0; i < block; i++) BareFrame(drawn, view, material);
+            for (int i = 0; i < block; i++) BareFrame(backend, drawn, view, material);
             bare[k] = Stopwatch.GetElapsedTime(t).TotalMilliseconds / block;
             t = Stopwatch.GetTimestamp();
-            for (int i = 0; i < block; i++) BareFrame([], view, material);
+            for (int i = 0; i < block; i++) BareFrame(backend, [], view, material);
             clear[k] = Stopwatch.GetElapsedTime(t).TotalMilliseconds / block;
         }
         backend.AfterPresent = null;
         unsafe { MemFree(material.Maps); }
         double bareMs = Median(bare);
         figures.Add(($"  standing at the start of play, GL finished every frame, median of {rounds} rounds:", "", ""));
-        figures.Add(("    game frame", $"{Median(game):F2} ms", $"{1000 / Median(game):F0} fps, {drawn.Length} meshes"));
+        figures.Add(("    game frame", $"{Median(game):F2} ms", $"{1000 / Median(game):F0} fps, {drawn.Length} meshes drawn of {rt.Rendering.MeshRenderers.Count} moving renderers and {rt.Rendering.StaticBatches.Sum(b => b.Meshes.Count)} batch meshes"));
         figures.Add(("    renderer's whole frame (effects, canvases)", $"{Median(rendererUi):F2} ms", $"{Median(rendererUi) / bareMs:F2}x the bare loop"));
         figures.Add(("    renderer's frame, the meshes alone", $"{Median(renderer):F2} ms", $"{Median(renderer) / bareMs:F2}x the bare loop, bar <= 1.1x"));
         figures.Add(("    bare raylib loop: the same meshes, the same shader", $"{bareMs:F2} ms", $"rounds {Spread(bare)}"));
@@ -301,16 +301,19 @@ internal static class RenderBench
         return sorted[sorted.Length / 2];
     }
 
-    static unsafe void BareFrame((Raylib_cs.Mesh Part, Matrix4x4 Model, Raylib_cs.Color Color)[] drawn, Camera3D view, Raylib_cs.Material material)
+    // Each part with the colour and the surface (emission, unlit) it was drawn with: a loop that left the
+    // shader as the last part set it would shade every part alike, cheaper or dearer than the game does.
+    static unsafe void BareFrame(RaylibRenderBackend backend, (Raylib_cs.Mesh Part, Matrix4x4 Model, Raylib_cs.Color Color, Vector3 Emission, bool Unlit)[] drawn, Camera3D view, Raylib_cs.Material material)
     {
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.SkyBlue);
         if (drawn.Length > 0)
         {
             BeginMode3D(view);
-            foreach (var (part, model, color) in drawn)
+            foreach (var (part, model, color, emission, unlit) in drawn)
             {
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+                backend.SetSurface(emission, unlit);
                 DrawMesh(part, material, model);
             }
             EndMode3D();

@@ -4,16 +4,15 @@ using Raylib_cs;
 namespace Mischief.Desktop;
 
 /// <summary>
-/// Clears the depth buffer alone, which raylib does not offer (it clears colour and depth together). The GL
+/// Sets the part of the depth buffer's range that what follows is drawn into, which raylib does not offer. The GL
 /// entry point is the one raylib itself loaded, read from its loader's table, so it is the same context's.
 /// </summary>
 internal static unsafe class DepthBuffer
 {
-    const uint DepthBufferBit = 0x100;
-    static delegate* unmanaged<uint, void> clear;
+    static delegate* unmanaged<double, double, void> range;
     static bool looked;
 
-    /// <summary>Whether the GL's clear was found (it is wherever raylib draws with a GL it loaded itself).</summary>
+    /// <summary>Whether the GL's depth range was found (it is wherever raylib draws with a GL it loaded itself).</summary>
     public static bool Available
     {
         get
@@ -21,27 +20,27 @@ internal static unsafe class DepthBuffer
             if (!looked)
             {
                 looked = true;
-                clear = Find();
+                range = Find();
             }
-            return clear != null;
+            return range != null;
         }
     }
 
-    /// <summary>Draws what raylib still holds in its batch, then clears the depth: what follows is drawn over it all.</summary>
-    public static void Clear()
+    /// <summary>Draws what raylib still holds in its batch, then maps the depth of what follows into [near, far].</summary>
+    public static void Range(double near, double far)
     {
         if (!Available) return;
         Rlgl.DrawRenderBatchActive();
-        clear(DepthBufferBit);
+        range(near, far);
     }
 
-    static delegate* unmanaged<uint, void> Find()
+    static delegate* unmanaged<double, double, void> Find()
     {
         if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)
-            && NativeLibrary.TryGetExport(raylib, "glad_glClear", out var slot) && *(nint*)slot != 0)
-            return (delegate* unmanaged<uint, void>)*(nint*)slot;
-        if (NativeLibrary.TryLoad("libGL.so.1", out var gl) && NativeLibrary.TryGetExport(gl, "glClear", out var entry))
-            return (delegate* unmanaged<uint, void>)entry;
+            && NativeLibrary.TryGetExport(raylib, "glad_glDepthRange", out var slot) && *(nint*)slot != 0)
+            return (delegate* unmanaged<double, double, void>)*(nint*)slot;
+        if (NativeLibrary.TryLoad("libGL.so.1", out var gl) && NativeLibrary.TryGetExport(gl, "glDepthRange", out var entry))
+            return (delegate* unmanaged<double, double, void>)entry;
         return null;
     }
 }

@@ -123,20 +123,27 @@ public sealed class RaylibAudioBackend : IAudioBackend
     unsafe Sound Upload(AudioClip clip)
     {
         if (uploaded.TryGetValue(clip, out var sound)) return sound;
-        short[] pcm = WavCodec.ToPcm16(clip);
-        fixed (short* data = pcm)
+        // A clip's first play uploads it: the samples go through a rented buffer, not one made per clip.
+        int count = clip.Samples.Length;
+        short[] pcm = System.Buffers.ArrayPool<short>.Shared.Rent(count);
+        try
         {
-            // raylib copies the samples into its own buffer, so the pinned array may go afterwards.
-            var wave = new Wave
+            WavCodec.ToPcm16(clip, pcm);
+            fixed (short* data = pcm)
             {
-                SampleCount = (uint)pcm.Length,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 16,
-                Channels = 1,
-                Data = data,
-            };
-            sound = Raylib.LoadSoundFromWave(wave);
+                // raylib copies the samples into its own buffer, so the pinned array may go afterwards.
+                var wave = new Wave
+                {
+                    SampleCount = (uint)count,
+                    SampleRate = (uint)clip.SampleRate,
+                    SampleSize = 16,
+                    Channels = 1,
+                    Data = data,
+                };
+                sound = Raylib.LoadSoundFromWave(wave);
+            }
         }
+        finally { System.Buffers.ArrayPool<short>.Shared.Return(pcm); }
         uploaded[clip] = sound;
         return sound;
     }

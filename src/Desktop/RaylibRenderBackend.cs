@@ -23,7 +23,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     readonly List<RibbonVertex> ribbon = new();
     readonly List<Vector3> points = new();
     readonly List<(float Distance, Raylib_cs.Mesh Part, Matrix4x4 Model, Engine.Material Material)> transparent = new();
-    readonly List<MeshRenderer> overlay = new();
+    readonly List<(float Distance, Raylib_cs.Mesh Part, Matrix4x4 Model, Engine.Material Material)> overlayTransparent = new();
 
     /// <summary>When set, the next frame is saved to this PNG path before it is shown.</summary>
     public string? ScreenshotPath { get; set; }
@@ -37,7 +37,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>When set, every opaque and transparent mesh part drawn is listed in <see cref="Drawn"/> (the bench draws them bare).</summary>
     internal bool RecordDraws { get; set; }
 
-    internal List<(Raylib_cs.Mesh Part, Matrix4x4 Model, Raylib_cs.Color Color)> Drawn { get; } = new();
+    internal List<(Raylib_cs.Mesh Part, Matrix4x4 Model, Raylib_cs.Color Color, Vector3 Emission, bool Unlit)> Drawn { get; } = new();
+
+    /// <summary>Sets the lit shader's surface as a part drawn here had it: the bench's bare loop draws each part as it was.</summary>
+    internal void SetSurface(Vector3 emission, bool unlit) => shader!.SetSurface(emission, unlit);
 
     /// <summary>
     /// Run right after the frame is handed over, inside its cost: the bench waits there for the GL to finish, so
@@ -121,12 +124,16 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var ambient = rendering.AmbientColor;
         shader!.SetLight(Handedness.Point(lightDir), new Vector3(lightColor.X, lightColor.Y, lightColor.Z), new Vector3(ambient.R, ambient.G, ambient.B));
 
+        float aspect = GetScreenWidth() / (float)Math.Max(1, GetScreenHeight());
+        transparent.Clear();
+        var renderers = rendering.MeshRenderers;
+        // The overlay goes first, to the front of the depth range, so the world behind the hands is never shaded.
+        bool split = DrawOverlayOpaque(camera, renderers, view, aspect, eye);
+
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         BeginMode3D(view);
-        float aspect = GetScreenWidth() / (float)Math.Max(1, GetScreenHeight());
+        if (split) DepthBuffer.Range(OverlayDepth, 1);
         var frustum = new Frustum(camera, aspect, camera.NearClipPlane);
-        transparent.Clear();
-        overlay.Clear();
 
         // Lists walked by index: a foreach over the engine's read-only views boxes an enumerator each time,
         // and these run every frame.
@@ -138,15 +145,13 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 DrawMesh(batch.Meshes[i], 0, Matrix4x4.Identity, batch.Material, frustum, eye);
         }
 
-        var renderers = rendering.MeshRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh == null) continue;
-            if (camera.DrawsInOverlay(r.GameObject.Layer)) overlay.Add(r);
-            else DrawRenderer(r, frustum, eye);
+            if (r.Mesh == null || (split && camera.DrawsInOverlay(r.GameObject.Layer))) continue;
+            DrawRenderer(r, frustum, eye);
         }
-        DrawTransparent();
+        DrawTransparent(transparent);
 
         if (!OnlyMeshes)
         {
@@ -154,25 +159,49 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             canvas!.DrawWorld(runtime.UI.DrawList);
         }
         EndMode3D();
-        DrawOverlay(camera, view, aspect, eye);
+        if (split) DrawOverlayTransparent(camera, view);
     }
 
+    /// <summary>The front of the depth range, kept for the overlay layers; the world is drawn behind it.</summary>
+    const double OverlayDepth = 0.02;
+
     /// <summary>
-    /// The camera's overlay layers (the hands and what they hold) over the finished world with the depth cleared:
-    /// a wall the player stands against is behind them whatever its depth, and they still hide each other right.
+    /// The camera's overlay layers (the hands and what they hold), opaque parts, in a depth range of their own in
+    /// front of the world's: a wall the player stands against stays behind them whatever its distance, and they
+    /// still hide each other right. False when there is no overlay (or the GL cannot split its depth range): the
+    /// world pass then draws everything.
     /// </summary>
-    void DrawOverlay(Engine.Camera camera, Camera3D view, float aspect, Vector3 eye)
+    bool DrawOverlayOpaque(Engine.Camera camera, IReadOnlyList<MeshRenderer> renderers, Camera3D view, float aspect, Vector3 eye)
     {
-        if (overlay.Count == 0) return;
-        DepthBuffer.Clear();
+        overlayTransparent.Clear();
+        if (camera.OverlayLayers == 0 || !DepthBuffer.Available) return false;
         Rlgl.SetClipPlanes(camera.OverlayNearClipPlane, camera.FarClipPlane);
         BeginMode3D(view);
+        DepthBuffer.Range(0, OverlayDepth);
         var frustum = new Frustum(camera, aspect, camera.OverlayNearClipPlane);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh != null && camera.DrawsInOverlay(r.GameObject.Layer)) DrawRenderer(r, frustum, eye);
+        }
+        // Their see-through parts wait for the world behind them to be drawn.
+        overlayTransparent.AddRange(transparent);
         transparent.Clear();
-        for (int i = 0; i < overlay.Count; i++) DrawRenderer(overlay[i], frustum, eye);
-        DrawTransparent();
         EndMode3D();
-        overlay.Clear();
+        return true;
+    }
+
+    void DrawOverlayTransparent(Engine.Camera camera, Camera3D view)
+    {
+        if (overlayTransparent.Count > 0)
+        {
+            Rlgl.SetClipPlanes(camera.OverlayNearClipPlane, camera.FarClipPlane);
+            BeginMode3D(view);
+            DepthBuffer.Range(0, OverlayDepth);
+            DrawTransparent(overlayTransparent);
+            EndMode3D();
+        }
+        DepthBuffer.Range(0, 1);
     }
 
     void DrawRenderer(MeshRenderer r, in Frustum frustum, Vector3 eye)
@@ -186,12 +215,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    void DrawTransparent()
+    void DrawTransparent(List<(float Distance, Raylib_cs.Mesh Part, Matrix4x4 Model, Engine.Material Material)> parts)
     {
-        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        for (int i = 0; i < transparent.Count; i++)
+        parts.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        for (int i = 0; i < parts.Count; i++)
         {
-            var (_, part, model, m) = transparent[i];
+            var (_, part, model, m) = parts[i];
             DrawPart(part, model, m);
         }
     }
@@ -212,8 +241,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     void DrawPart(Raylib_cs.Mesh part, Matrix4x4 model, Engine.Material m)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Handedness.ToRaylib(m.Color);
-        if (RecordDraws) Drawn.Add((part, model, Handedness.ToRaylib(m.Color)));
-        shader!.SetSurface(new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), m.Unlit);
+        var emission = new Vector3(m.Emission.R, m.Emission.G, m.Emission.B);
+        if (RecordDraws) Drawn.Add((part, model, Handedness.ToRaylib(m.Color), emission, m.Unlit));
+        shader!.SetSurface(emission, m.Unlit);
         Raylib.DrawMesh(part, material, model);
         DrawCalls++;
     }
