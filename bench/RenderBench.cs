@@ -169,11 +169,6 @@ internal static class RenderBench
     /// </summary>
     static void Still(Runtime rt, StopwatchFrameClock clock, RaylibInputSource input, RaylibRenderBackend backend, int frames, List<(string, string, string)> figures)
     {
-        backend.RecordDraws = true;
-        Frame(rt, clock, input);
-        backend.RecordDraws = false;
-        var drawn = backend.Drawn.ToArray();
-        var view = backend.LastView;
         var material = LoadMaterialDefault();
         material.Shader = backend.LitShader;
         const int rounds = 9;
@@ -183,6 +178,8 @@ internal static class RenderBench
         var rendererUi = new double[rounds];
         var bare = new double[rounds];
         var clear = new double[rounds];
+        (Raylib_cs.Mesh Part, Matrix4x4 Model, Raylib_cs.Color Color, Vector3 Emission, bool Unlit)[] drawn = [];
+        var view = backend.LastView;
         backend.AfterPresent = Gl.Finish;
         for (int k = 0; k < rounds; k++)
         {
@@ -196,15 +193,21 @@ internal static class RenderBench
             game[k] = Stopwatch.GetElapsedTime(t).TotalMilliseconds / block;
             rendererUi[k] = drawing * 1000.0 / Stopwatch.Frequency / block;
 
+            // The bare loop draws what the renderer drew in the last frame of this block: a view that still
+            // changes at the start of play (a fade, a turn) is then the same view for both.
             backend.OnlyMeshes = true;
             drawing = 0;
             for (int i = 0; i < block; i++)
             {
+                backend.RecordDraws = i == block - 1;
                 Frame(rt, clock, input);
                 drawing += backend.LastCost.Total;
             }
             backend.OnlyMeshes = false;
+            backend.RecordDraws = false;
             renderer[k] = drawing * 1000.0 / Stopwatch.Frequency / block;
+            drawn = backend.Drawn.ToArray();
+            view = backend.LastView;
 
             t = Stopwatch.GetTimestamp();
             for (int i = 0; i < block; i++) BareFrame(backend, drawn, view, material);
@@ -229,7 +232,7 @@ internal static class RenderBench
     {
         for (int i = 0; i < 30; i++) Frame(rt, clock, input);
         var total = new double[frames];
-        long scene = 0, ui = 0, present = 0;
+        long scene = 0, ui = 0, present = 0, drawingBytes = 0;
         GC.Collect();
         using var sampler = new AllocationSampler();
         int gcBefore = GC.CollectionCount(0);
@@ -245,6 +248,7 @@ internal static class RenderBench
             scene += c.Scene;
             ui += c.Ui;
             present += c.Present;
+            drawingBytes += backend.LastAllocated;
         }
         double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -259,6 +263,7 @@ internal static class RenderBench
         figures.Add(("    hand-over to the screen (EndDrawing)", $"{Ms(present):F2} ms", ""));
         figures.Add(("    game step and the rest (frame less drawing)", $"{frameMs - drawMs:F2} ms", ""));
         figures.Add(("  allocated per frame in play, window", $"{allocated / (double)frames:F1} B", $"{gcs} gen-0 collections, bar 0 B"));
+        figures.Add(("    of which by the renderer", $"{drawingBytes / (double)frames:F1} B", ""));
         Dictionary<string, int> sampled;
         lock (sampler.Counts) sampled = new(sampler.Counts);
         if (sampled.Count > 0)

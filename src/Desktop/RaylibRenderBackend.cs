@@ -31,6 +31,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Meshes drawn in the last frame (after culling): a cost figure for the smoke run.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Managed bytes the last frame's drawing allocated on this thread: the bench reads it.</summary>
+    internal long LastAllocated { get; private set; }
+
     /// <summary>Where the last frame's drawing went, in stopwatch ticks: the bench reads it.</summary>
     internal RenderCost LastCost { get; private set; }
 
@@ -77,6 +80,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Render(Runtime runtime)
     {
         long start = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         EnsureResources(runtime.Log);
         meshes!.BeginFrame();
         DrawCalls = 0;
@@ -105,6 +109,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         AfterPresent?.Invoke();
         canvas!.EndFrame();
         LastCost = new RenderCost(scene - start, ui - scene, Stopwatch.GetTimestamp() - ui);
+        LastAllocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     void DrawScene(Runtime runtime, Engine.Camera camera)
