@@ -4,21 +4,26 @@ using Mischief.Game;
 
 namespace Mischief.Bench;
 
-/// <summary>What the frames of play allocate, by type: the runtime's allocation samples (one per ~100 KB) counted per type.</summary>
+/// <summary>
+/// What the frames of play in an episode (the school unless a build index follows the frame count) allocate, by
+/// type: the runtime's allocation samples (one per ~100 KB) counted per type.
+/// </summary>
 internal static class AllocationBench
 {
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 20_000;
+        int episode = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : BuildList.SchoolIndex;
         using var host = new HeadlessHost(new RuntimeOptions { RethrowExceptions = false });
         SdkServices.Install(host.Runtime, SdkServices.Local(host.Runtime, new Dictionary<string, string> { ["autointer"] = "false", ["nowifiwindow"] = "false" }));
         BuildList.Register(host.Runtime.Scenes, new GlobalProjectSettings());
         host.LoadScene(BuildList.TitleIndex);
         host.Step();
-        host.LoadScene(BuildList.SchoolIndex);
+        RenderBench.SeenTutorial();
+        host.LoadScene(episode);
         host.Step();
-        host.Input.Tap(KeyCode.Space);
-        host.Step(300);
+        RenderBench.StepIntoPlay(host.Runtime, down => { if (down) host.Input.Press(KeyCode.Space); else host.Input.Release(KeyCode.Space); });
+        host.Step(60);
         host.Input.Press(KeyCode.W);
         using var listener = new AllocationSampler();
         long bytes = GC.GetAllocatedBytesForCurrentThread();

@@ -12,12 +12,13 @@ namespace Mischief.Desktop;
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
-    sealed class Voice(Sound sound, bool loop, double seconds)
+    // Used again once stopped: footsteps start a voice every few frames.
+    sealed class Voice
     {
-        public readonly Sound Sound = sound;
-        public readonly bool Loop = loop;
+        public Sound Sound;
+        public bool Loop;
         /// <summary>The clip's length in seconds.</summary>
-        public readonly double Seconds = seconds;
+        public double Seconds;
         public float Pitch = 1f;
         public bool Paused;
         /// <summary>Stopwatch time before which a looping voice cannot have run out.</summary>
@@ -28,6 +29,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     readonly Dictionary<AudioClip, Sound> uploaded = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<int, Voice> voices = new();
+    readonly Stack<Voice> freeVoices = new();
     readonly Dictionary<string, int> played = new(StringComparer.Ordinal);
     bool disposed;
 
@@ -58,7 +60,12 @@ public sealed class RaylibAudioBackend : IAudioBackend
         var alias = Raylib.LoadSoundAlias(Upload(clip));
         Apply(alias, mix);
         Raylib.PlaySound(alias);
-        var v = new Voice(alias, loop, clip.Length) { Pitch = mix.Pitch };
+        var v = freeVoices.Count > 0 ? freeVoices.Pop() : new Voice();
+        v.Sound = alias;
+        v.Loop = loop;
+        v.Seconds = clip.Length;
+        v.Pitch = mix.Pitch;
+        v.Paused = false;
         v.Started();
         voices[voice] = v;
         played[clip.Name] = played.GetValueOrDefault(clip.Name) + 1;
@@ -92,6 +99,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
         if (!voices.Remove(voice, out var v)) return;
         Raylib.StopSound(v.Sound);
         Raylib.UnloadSoundAlias(v.Sound);
+        v.Sound = default;
+        freeVoices.Push(v);
     }
 
     /// <summary>
@@ -114,20 +123,27 @@ public sealed class RaylibAudioBackend : IAudioBackend
     unsafe Sound Upload(AudioClip clip)
     {
         if (uploaded.TryGetValue(clip, out var sound)) return sound;
-        short[] pcm = WavCodec.ToPcm16(clip);
-        fixed (short* data = pcm)
+        // A clip's first play uploads it: the samples go through a rented buffer, not one made per clip.
+        int count = clip.Samples.Length;
+        short[] pcm = System.Buffers.ArrayPool<short>.Shared.Rent(count);
+        try
         {
-            // raylib copies the samples into its own buffer, so the pinned array may go afterwards.
-            var wave = new Wave
+            WavCodec.ToPcm16(clip, pcm);
+            fixed (short* data = pcm)
             {
-                SampleCount = (uint)pcm.Length,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 16,
-                Channels = 1,
-                Data = data,
-            };
-            sound = Raylib.LoadSoundFromWave(wave);
+                // raylib copies the samples into its own buffer, so the pinned array may go afterwards.
+                var wave = new Wave
+                {
+                    SampleCount = (uint)count,
+                    SampleRate = (uint)clip.SampleRate,
+                    SampleSize = 16,
+                    Channels = 1,
+                    Data = data,
+                };
+                sound = Raylib.LoadSoundFromWave(wave);
+            }
         }
+        finally { System.Buffers.ArrayPool<short>.Shared.Return(pcm); }
         uploaded[clip] = sound;
         return sound;
     }

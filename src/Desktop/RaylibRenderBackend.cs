@@ -23,6 +23,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     readonly List<RibbonVertex> ribbon = new();
     readonly List<Vector3> points = new();
     readonly List<(float Distance, Raylib_cs.Mesh Part, Matrix4x4 Model, Engine.Material Material)> transparent = new();
+    readonly List<(float Distance, Raylib_cs.Mesh Part, Matrix4x4 Model, Engine.Material Material)> overlayTransparent = new();
 
     /// <summary>When set, the next frame is saved to this PNG path before it is shown.</summary>
     public string? ScreenshotPath { get; set; }
@@ -30,13 +31,19 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Meshes drawn in the last frame (after culling): a cost figure for the smoke run.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Managed bytes the last frame's drawing allocated on this thread: the bench reads it.</summary>
+    internal long LastAllocated { get; private set; }
+
     /// <summary>Where the last frame's drawing went, in stopwatch ticks: the bench reads it.</summary>
     internal RenderCost LastCost { get; private set; }
 
     /// <summary>When set, every opaque and transparent mesh part drawn is listed in <see cref="Drawn"/> (the bench draws them bare).</summary>
     internal bool RecordDraws { get; set; }
 
-    internal List<(Raylib_cs.Mesh Part, Matrix4x4 Model, Raylib_cs.Color Color)> Drawn { get; } = new();
+    internal List<(Raylib_cs.Mesh Part, Matrix4x4 Model, Raylib_cs.Color Color, Vector3 Emission, bool Unlit)> Drawn { get; } = new();
+
+    /// <summary>Sets the lit shader's surface as a part drawn here had it: the bench's bare loop draws each part as it was.</summary>
+    internal void SetSurface(Vector3 emission, bool unlit) => shader!.SetSurface(emission, unlit);
 
     /// <summary>
     /// Run right after the frame is handed over, inside its cost: the bench waits there for the GL to finish, so
@@ -44,8 +51,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// </summary>
     internal Action? AfterPresent { get; set; }
 
-    /// <summary>When set, the screen canvases and labels are left out: the bench draws what a bare loop draws.</summary>
-    internal bool SkipScreenUi { get; set; }
+    /// <summary>
+    /// When set, only the meshes are drawn (no lines, trails, particles, world or screen canvases, labels): the
+    /// bench compares that frame with a bare loop drawing the same meshes.
+    /// </summary>
+    internal bool OnlyMeshes { get; set; }
 
     internal Camera3D LastView { get; private set; }
 
@@ -70,6 +80,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Render(Runtime runtime)
     {
         long start = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         EnsureResources(runtime.Log);
         meshes!.BeginFrame();
         DrawCalls = 0;
@@ -79,10 +90,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         ClearBackground(Handedness.ToRaylib(camera?.BackgroundColor ?? Engine.Color.Black));
         if (camera != null) DrawScene(runtime, camera);
         long scene = Stopwatch.GetTimestamp();
-        if (!SkipScreenUi)
+        if (!OnlyMeshes)
         {
+            DrawGui(runtime, underCanvases: true);
             canvas!.DrawScreen(runtime.UI.DrawList);
-            DrawGui(runtime);
+            DrawGui(runtime, underCanvases: false);
         }
         long ui = Stopwatch.GetTimestamp();
         if (ScreenshotPath is { } path)
@@ -97,6 +109,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         AfterPresent?.Invoke();
         canvas!.EndFrame();
         LastCost = new RenderCost(scene - start, ui - scene, Stopwatch.GetTimestamp() - ui);
+        LastAllocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
     void DrawScene(Runtime runtime, Engine.Camera camera)
@@ -116,10 +129,16 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var ambient = rendering.AmbientColor;
         shader!.SetLight(Handedness.Point(lightDir), new Vector3(lightColor.X, lightColor.Y, lightColor.Z), new Vector3(ambient.R, ambient.G, ambient.B));
 
+        float aspect = GetScreenWidth() / (float)Math.Max(1, GetScreenHeight());
+        transparent.Clear();
+        var renderers = rendering.MeshRenderers;
+        // The overlay goes first, to the front of the depth range, so the world behind the hands is never shaded.
+        bool split = DrawOverlayOpaque(camera, renderers, view, aspect, eye);
+
         Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
         BeginMode3D(view);
-        var frustum = new Frustum(camera, GetScreenWidth() / (float)Math.Max(1, GetScreenHeight()));
-        transparent.Clear();
+        if (split) DepthBuffer.Range(OverlayDepth, 1);
+        var frustum = new Frustum(camera, aspect, camera.NearClipPlane);
 
         // Lists walked by index: a foreach over the engine's read-only views boxes an enumerator each time,
         // and these run every frame.
@@ -131,26 +150,84 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 DrawMesh(batch.Meshes[i], 0, Matrix4x4.Identity, batch.Material, frustum, eye);
         }
 
-        var renderers = rendering.MeshRenderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var mesh = r.Mesh;
-            if (mesh == null) continue;
-            var world = r.Transform.LocalToWorldMatrix;
-            for (int s = 0; s < mesh.SubMeshCount; s++)
-            {
-                var m = r.GetSharedMaterial(s);
-                if (m != null) DrawMesh(mesh, s, world, m, frustum, eye);
-            }
+            if (r.Mesh == null || (split && camera.DrawsInOverlay(r.GameObject.Layer))) continue;
+            DrawRenderer(r, frustum, eye);
         }
+        DrawTransparent(transparent);
 
-        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-        foreach (var (_, part, model, m) in transparent) DrawPart(part, model, m);
-
-        DrawEffects(rendering, eye, up);
-        canvas!.DrawWorld(runtime.UI.DrawList);
+        if (!OnlyMeshes)
+        {
+            DrawEffects(rendering, eye, up);
+            canvas!.DrawWorld(runtime.UI.DrawList);
+        }
         EndMode3D();
+        if (split) DrawOverlayTransparent(camera, view);
+    }
+
+    /// <summary>The front of the depth range, kept for the overlay layers; the world is drawn behind it.</summary>
+    const double OverlayDepth = 0.02;
+
+    /// <summary>
+    /// The camera's overlay layers (the hands and what they hold), opaque parts, in a depth range of their own in
+    /// front of the world's: a wall the player stands against stays behind them whatever its distance, and they
+    /// still hide each other right. False when there is no overlay (or the GL cannot split its depth range): the
+    /// world pass then draws everything.
+    /// </summary>
+    bool DrawOverlayOpaque(Engine.Camera camera, IReadOnlyList<MeshRenderer> renderers, Camera3D view, float aspect, Vector3 eye)
+    {
+        overlayTransparent.Clear();
+        if (camera.OverlayLayers == 0 || !DepthBuffer.Available) return false;
+        Rlgl.SetClipPlanes(camera.OverlayNearClipPlane, camera.FarClipPlane);
+        BeginMode3D(view);
+        DepthBuffer.Range(0, OverlayDepth);
+        var frustum = new Frustum(camera, aspect, camera.OverlayNearClipPlane);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh != null && camera.DrawsInOverlay(r.GameObject.Layer)) DrawRenderer(r, frustum, eye);
+        }
+        // Their see-through parts wait for the world behind them to be drawn.
+        overlayTransparent.AddRange(transparent);
+        transparent.Clear();
+        EndMode3D();
+        return true;
+    }
+
+    void DrawOverlayTransparent(Engine.Camera camera, Camera3D view)
+    {
+        if (overlayTransparent.Count > 0)
+        {
+            Rlgl.SetClipPlanes(camera.OverlayNearClipPlane, camera.FarClipPlane);
+            BeginMode3D(view);
+            DepthBuffer.Range(0, OverlayDepth);
+            DrawTransparent(overlayTransparent);
+            EndMode3D();
+        }
+        DepthBuffer.Range(0, 1);
+    }
+
+    void DrawRenderer(MeshRenderer r, in Frustum frustum, Vector3 eye)
+    {
+        var mesh = r.Mesh!;
+        var world = r.Transform.LocalToWorldMatrix;
+        for (int s = 0; s < mesh.SubMeshCount; s++)
+        {
+            var m = r.GetSharedMaterial(s);
+            if (m != null) DrawMesh(mesh, s, world, m, frustum, eye);
+        }
+    }
+
+    void DrawTransparent(List<(float Distance, Raylib_cs.Mesh Part, Matrix4x4 Model, Engine.Material Material)> parts)
+    {
+        parts.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var (_, part, model, m) = parts[i];
+            DrawPart(part, model, m);
+        }
     }
 
     void DrawMesh(Engine.Mesh mesh, int submesh, Matrix4x4 world, Engine.Material m, in Frustum frustum, Vector3 eye)
@@ -169,8 +246,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     void DrawPart(Raylib_cs.Mesh part, Matrix4x4 model, Engine.Material m)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Handedness.ToRaylib(m.Color);
-        if (RecordDraws) Drawn.Add((part, model, Handedness.ToRaylib(m.Color)));
-        shader!.SetSurface(new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), m.Unlit);
+        var emission = new Vector3(m.Emission.R, m.Emission.G, m.Emission.B);
+        if (RecordDraws) Drawn.Add((part, model, Handedness.ToRaylib(m.Color), emission, m.Unlit));
+        shader!.SetSurface(emission, m.Unlit);
         Raylib.DrawMesh(part, material, model);
         DrawCalls++;
     }
@@ -231,10 +309,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    void DrawGui(Runtime runtime)
+    void DrawGui(Runtime runtime, bool underCanvases)
     {
-        foreach (var cmd in runtime.Gui.Commands)
+        // Walked by index: a foreach over the read-only view would box its enumerator every frame.
+        var commands = runtime.Gui.Commands;
+        for (int i = 0; i < commands.Count; i++)
         {
+            var cmd = commands[i];
+            if (cmd.UnderCanvases != underCanvases) continue;
             var r = cmd.Rect;
             if (cmd.Text == null)
             {
@@ -277,11 +359,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         readonly Quaternion inverse;
         readonly float near, far, cosH, sinH, cosV, sinV;
 
-        public Frustum(Engine.Camera camera, float aspect)
+        public Frustum(Engine.Camera camera, float aspect, float near)
         {
             position = camera.Transform.Position;
             inverse = Quaternion.Inverse(camera.Transform.Rotation);
-            near = camera.NearClipPlane;
+            this.near = near;
             far = camera.FarClipPlane;
             float tv = MathF.Tan(camera.FieldOfView * MathX.Deg2Rad / 2);
             float v = MathF.Atan(tv), h = MathF.Atan(tv * aspect);

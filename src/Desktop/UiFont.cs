@@ -15,6 +15,9 @@ internal sealed unsafe class UiFont : IGlyphAdvance, IDisposable
     static readonly int[] extraPunctuation = [0x00A0, 0x00AB, 0x00BB, 0x00B0, 0x00D7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2116];
 
     readonly Dictionary<int, int> glyphIndex = new();
+    // The same labels come back every frame: their UTF-8 is kept, so handing them to raylib makes no buffer
+    // each time. Cleared when it grows, for labels that change their text (a countdown) every frame.
+    readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
     readonly int fallbackIndex;
 
     /// <summary>The shipped font file.</summary>
@@ -72,10 +75,25 @@ internal sealed unsafe class UiFont : IGlyphAdvance, IDisposable
 
     public float AdvanceOf(int codepoint) => Advance(GlyphIndex(codepoint));
 
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, 0);
+    public unsafe Vector2 Measure(string text, float size)
+    {
+        fixed (byte* bytes = Utf8(text)) return Raylib.MeasureTextEx(Font, (sbyte*)bytes, size, 0);
+    }
 
-    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color color) =>
-        Raylib.DrawTextEx(Font, text, topLeft, size, 0, color);
+    public unsafe void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color color)
+    {
+        fixed (byte* bytes = Utf8(text)) Raylib.DrawTextEx(Font, (sbyte*)bytes, topLeft, size, 0, color);
+    }
+
+    byte[] Utf8(string text)
+    {
+        if (utf8.TryGetValue(text, out var bytes)) return bytes;
+        if (utf8.Count >= 256) utf8.Clear();
+        bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
+        System.Text.Encoding.UTF8.GetBytes(text, bytes);
+        utf8[text] = bytes;
+        return bytes;
+    }
 
     public void Dispose() => Raylib.UnloadFont(Font);
 }

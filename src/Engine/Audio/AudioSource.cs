@@ -72,8 +72,8 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (clip == null || !IsActiveAndEnabled) return;
-        if (main != null) Audio.EndVoice(main);
-        main = new AudioVoice(Audio.NextVoiceId(), clip, loop, 1f);
+        if (main != null) Audio.ReturnVoice(main);
+        main = Audio.RentVoice(clip, loop, 1f);
         paused = false;
     }
 
@@ -84,18 +84,18 @@ public sealed class AudioSource : Behaviour
         if (oneShot == null || !IsActiveAndEnabled) return;
         if (oneShots.Count >= MaxOneShots)
         {
-            Audio.EndVoice(oneShots[0]);
+            Audio.ReturnVoice(oneShots[0]);
             oneShots.RemoveAt(0);
         }
-        oneShots.Add(new AudioVoice(Audio.NextVoiceId(), oneShot, false, Math.Max(0f, volumeScale)));
+        oneShots.Add(Audio.RentVoice(oneShot, false, Math.Max(0f, volumeScale)));
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>
     public void Stop()
     {
-        if (IsAttached && main != null) Audio.EndVoice(main);
+        if (IsAttached && main != null) Audio.ReturnVoice(main);
         main = null;
-        if (IsAttached) foreach (var v in oneShots) Audio.EndVoice(v);
+        if (IsAttached) foreach (var v in oneShots) Audio.ReturnVoice(v);
         oneShots.Clear();
         paused = false;
     }
@@ -125,9 +125,17 @@ public sealed class AudioSource : Behaviour
     {
         if (main == null && oneShots.Count == 0) return;
         var baseMix = system.MixFor(this);
-        if (main != null && !system.StepVoice(main, baseMix, dt, paused)) main = null;
+        if (main != null && !system.StepVoice(main, baseMix, dt, paused))
+        {
+            system.ReturnVoice(main);
+            main = null;
+        }
         for (int i = oneShots.Count - 1; i >= 0; i--)
-            if (!system.StepVoice(oneShots[i], baseMix, dt, paused)) oneShots.RemoveAt(i);
+        {
+            if (system.StepVoice(oneShots[i], baseMix, dt, paused)) continue;
+            system.ReturnVoice(oneShots[i]);
+            oneShots.RemoveAt(i);
+        }
     }
 
     internal int VoiceCount => (main != null ? 1 : 0) + oneShots.Count;

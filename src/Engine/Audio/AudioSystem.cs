@@ -38,6 +38,24 @@ public sealed class AudioSystem : IDisposable
 
     internal int NextVoiceId() => ++nextVoice;
 
+    readonly Stack<AudioVoice> freeVoices = new();
+
+    /// <summary>A voice for a new play, with a new id: one that ended before when there is one.</summary>
+    internal AudioVoice RentVoice(AudioClip clip, bool loop, float volumeScale)
+    {
+        var v = freeVoices.Count > 0 ? freeVoices.Pop() : new AudioVoice();
+        v.Reset(NextVoiceId(), clip, loop, volumeScale);
+        return v;
+    }
+
+    /// <summary>Takes back a voice its source has let go of (ended on the backend or never started).</summary>
+    internal void ReturnVoice(AudioVoice v)
+    {
+        EndVoice(v);
+        v.Clip = null!;
+        freeVoices.Push(v);
+    }
+
     internal void Register(AudioSource s) { if (!sources.Contains(s)) sources.Add(s); }
     internal void Unregister(AudioSource s) => sources.Remove(s);
     internal void AddListener(AudioListener l) { listeners.Remove(l); listeners.Add(l); }

@@ -77,11 +77,18 @@ public static class WavCodec
     /// <summary>16-bit signed samples of a clip, clamped; what backends upload.</summary>
     public static short[] ToPcm16(AudioClip clip)
     {
-        var src = clip.Samples;
-        var pcm = new short[src.Length];
-        for (int i = 0; i < src.Length; i++)
-            pcm[i] = (short)Math.Round(Math.Clamp(src[i], -1f, 1f) * 32767f);
+        var pcm = new short[clip.Samples.Length];
+        ToPcm16(clip, pcm);
         return pcm;
+    }
+
+    /// <summary>The clip's samples as 16-bit PCM into <paramref name="into"/>, which holds at least as many.</summary>
+    public static void ToPcm16(AudioClip clip, Span<short> into)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var src = clip.Samples;
+        for (int i = 0; i < src.Length; i++)
+            into[i] = (short)Math.Round(Math.Clamp(src[i], -1f, 1f) * 32767f);
     }
 
     /// <summary>The clip as a 16-bit PCM mono WAV file.</summary>

@@ -84,7 +84,7 @@ internal sealed class ContactDispatcher
             case ContactEvent.TriggerStay: b.OnTriggerStay(pendingCollider!); break;
             case ContactEvent.TriggerExit: b.OnTriggerExit(pendingCollider!); break;
             case ContactEvent.CollisionEnter: b.OnCollisionEnter(pendingCollision!); break;
-            default: b.OnControllerColliderHit(pendingHit!); break;
+            default: b.OnControllerColliderHit(pendingHit.GetValueOrDefault()); break;
         }
     }
 }

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Mischief.Engine;
 
-/// <summary>What a character mover touched during one move.</summary>
-public sealed class ControllerColliderHit
+/// <summary>
+/// What a character mover touched during one move. A value, not an object: a walk along a wall touches it
+/// every frame, and the report costs nothing to make or to keep.
+/// </summary>
+public readonly struct ControllerColliderHit
 {
     internal ControllerColliderHit(CharacterController controller, Collider collider, Vector3 point, Vector3 normal, Vector3 moveDirection, float moveLength)
     {

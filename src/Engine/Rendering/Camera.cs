@@ -15,12 +15,26 @@ public sealed class Camera : Behaviour
     [SerializeField] float nearClipPlane = 0.3f;
     [SerializeField] float farClipPlane = 1000f;
     [SerializeField] Color backgroundColor = new(0.19f, 0.3f, 0.47f);
+    [SerializeField] int overlayLayers;
+    [SerializeField] float overlayNearClipPlane = 0.02f;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get => fieldOfView; set => fieldOfView = Math.Clamp(value, 1e-3f, 179f); }
     public float NearClipPlane { get => nearClipPlane; set => nearClipPlane = value; }
     public float FarClipPlane { get => farClipPlane; set => farClipPlane = value; }
     public Color BackgroundColor { get => backgroundColor; set => backgroundColor = value; }
+
+    /// <summary>
+    /// The layers (a mask of object layers) this camera draws after the rest of its view, over a cleared
+    /// depth buffer, as a layer of their own: what is held in front of the eyes, which no wall may cut into.
+    /// </summary>
+    public int OverlayLayers { get => overlayLayers; set => overlayLayers = value; }
+
+    /// <summary>The near clip plane of the overlay layers: close, since what they show is held at the eyes.</summary>
+    public float OverlayNearClipPlane { get => overlayNearClipPlane; set => overlayNearClipPlane = value; }
+
+    /// <summary>Whether an object on <paramref name="layer"/> is drawn in the overlay rather than in the world.</summary>
+    public bool DrawsInOverlay(int layer) => (uint)layer < 32 && (overlayLayers & (1 << layer)) != 0;
 
     public int PixelWidth => Runtime.Rendering.ScreenWidth;
     public int PixelHeight => Runtime.Rendering.ScreenHeight;

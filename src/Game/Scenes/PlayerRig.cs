@@ -101,6 +101,7 @@ public sealed class PlayerRig
 
         var tap = player.AddComponent<RaycastShooter>();
         tap.layerMask = PhysicsWorld.DefaultRaycastLayers & ~(1 << player.Layer);
+        FirstPersonLayer.Apply(rt, hands.Armature.Transform, camera);
 
         return new PlayerRig
         {

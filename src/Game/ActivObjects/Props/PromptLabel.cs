@@ -2,7 +2,10 @@ using Mischief.Engine;
 
 namespace Mischief.Game;
 
-/// <summary>The key hint of a world-space prompt, drawn over the prop while the prompt is shown.</summary>
+/// <summary>
+/// The key hint of a world-space prompt, drawn over the prop while the prompt is shown, under the screen's
+/// canvases: the HUD, the cards and the windows cover it.
+/// </summary>
 public sealed class PromptLabel : Behaviour
 {
     public string text = "F";
@@ -22,7 +25,10 @@ public sealed class PromptLabel : Behaviour
         // The camera's screen points grow upward; the immediate-mode interface counts from the top.
         float top = Runtime.Gui.ScreenHeight - screen.Y;
         var box = new Rect(screen.X - 40f, top - 24f, 80f, 48f);
-        Runtime.Gui.DrawRect(box, new Color(0f, 0f, 0f, 0.55f));
-        Runtime.Gui.Label(box, text, style);
+        var gui = Runtime.Gui;
+        gui.UnderCanvases = true;
+        gui.DrawRect(box, new Color(0f, 0f, 0f, 0.55f));
+        gui.Label(box, text, style);
+        gui.UnderCanvases = false;
     }
 }
