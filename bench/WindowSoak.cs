@@ -11,7 +11,8 @@ namespace Mischief.Bench;
 
 /// <summary>
 /// The soak in the real window, with the sound device: each episode played for some wall-clock minutes under
-/// the seeded random player, loaded again after each catch and ending and every few minutes, and the process's
+/// the seeded random player, loaded again after each catch and ending and every minute (unless told:
+/// "soak-window MINUTES [seed] [reload-minutes]"), and the process's
 /// resident memory sampled every 30 s with the renderer's and the sound device's cache sizes. The native side
 /// (GPU copies, uploaded sounds, raylib's buffers) is what the headless soak cannot see. "flat" when the last
 /// half of an episode's samples grows less than 2 %. Needs a display: run it under Xvfb.
@@ -21,7 +22,6 @@ internal static class WindowSoak
     const int Width = 1280, Height = 720;
     const double SampleSeconds = 30;
     const double FlatGrowth = 0.02;
-    const double ReloadMinutes = 3;
     const float OutcomeSeconds = 12f;
     const float AdSeconds = 4f;
     const int CheckEveryFrames = 25;
@@ -30,6 +30,9 @@ internal static class WindowSoak
     {
         double minutes = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 10;
         int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
+        // A load a minute: a leak that comes with the loads shows within minutes, and the memory that two
+        // scenes side by side need during a load has been reached before the half the verdict looks at.
+        double reloadMinutes = args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 1;
         // raylib's notes of every upload would bury the samples.
         SetTraceLogLevel(TraceLogLevel.Warning);
         if (!DesktopWindow.Open(Width, Height, "Mischief window soak")) return DesktopWindow.NoWindowExitCode;
@@ -60,7 +63,7 @@ internal static class WindowSoak
                 host.Step();
                 int episodes = rt.Scenes.SceneCountInBuildSettings;
                 for (int episode = 1; episode < episodes; episode++)
-                    results.Add(Play(host, (LocalAdMediation)sdk.Ads, backend, audio, episode, minutes, seed + episode));
+                    results.Add(Play(host, (LocalAdMediation)sdk.Ads, backend, audio, episode, minutes, reloadMinutes, seed + episode));
             }
             finally
             {
@@ -80,7 +83,7 @@ internal static class WindowSoak
     }
 
     static (string, bool) Play(HeadlessHost host, LocalAdMediation ads, RaylibRenderBackend backend, RaylibAudioBackend audio,
-        int episode, double minutes, int seed)
+        int episode, double minutes, double reloadMinutes, int seed)
     {
         var rt = host.Runtime;
         string name = rt.Scenes.BuildList[episode].Name;
@@ -113,7 +116,7 @@ internal static class WindowSoak
             if (adFrames / 60f >= AdSeconds) ads.Current!.Close();
             bool outcome = AnyActive<FailSequence>(rt, static f => f.isActiv) || AnyActive<EndingSequence>(rt, static e => e.isActiv);
             outcomeFrames = outcome ? outcomeFrames + CheckEveryFrames : 0;
-            if (outcomeFrames / 60f >= OutcomeSeconds || reload.Elapsed.TotalMinutes >= ReloadMinutes)
+            if (outcomeFrames / 60f >= OutcomeSeconds || reload.Elapsed.TotalMinutes >= reloadMinutes)
             {
                 player.LetGo();
                 Load(host, episode, ref loads);

@@ -9,9 +9,9 @@ namespace Mischief.Desktop;
 /// Renders the engine's voices with raylib's audio device. Each clip is uploaded once as a sound; each
 /// voice is an alias of it with its own volume, pan and pitch. An upload no voice plays goes once its
 /// clip has gone or after half a minute unused: the scenes synthesise their props' and bots' clips at every
-/// load, and uploads kept for good held a few megabytes of device samples more at every load. Without a sound device everything is a no-op and
-/// the game runs on, silent: the engine keeps playback time itself and never asks this class whether a
-/// sound is still playing.
+/// load, and uploads kept for good held a few megabytes of device samples more at every load. Without a
+/// sound device everything is a no-op and the game runs on, silent: the engine keeps playback time itself
+/// and never asks this class whether a sound is still playing.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
@@ -63,7 +63,6 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public bool IsReady { get; }
 
     public int VoiceCount => voices.Count;
-
 
     /// <summary>Says once in the log that the game plays silently when no sound device could be opened.</summary>
     public void ReportTo(Log log)
