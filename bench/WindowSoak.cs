@@ -12,9 +12,9 @@ namespace Mischief.Bench;
 /// <summary>
 /// The soak in the real window, with the sound device: each episode played for some wall-clock minutes under
 /// the seeded random player, loaded again after each catch and ending and every minute (unless told:
-/// "soak-window MINUTES [seed] [reload-minutes]"), and the process's
-/// resident memory sampled every 30 s with the renderer's and the sound device's cache sizes. The native side
-/// (GPU copies, uploaded sounds, raylib's buffers) is what the headless soak cannot see. "flat" when the last
+/// "soak-window MINUTES [seed] [reload-minutes]"), and the process's resident memory sampled every 30 s
+/// after a full collection, with the renderer's and the sound device's cache sizes. The native side (GPU
+/// copies, uploaded sounds, raylib's buffers) is what the headless soak cannot see. "flat" when the last
 /// half of an episode's samples grows less than 2 %. Needs a display: run it under Xvfb.
 /// </summary>
 internal static class WindowSoak
@@ -100,9 +100,11 @@ internal static class WindowSoak
             if (watch.Elapsed.TotalSeconds >= nextSample)
             {
                 nextSample += SampleSeconds;
-                samples.Add(ResidentBytes());
+                long raw = ResidentBytes();
+                samples.Add(ResidentAfterCollection());
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{name}: {watch.Elapsed.TotalMinutes,5:F1} min, {frames} frames, {loads} loads, resident {samples[^1] / (1024 * 1024)} MB, " +
+                    $"{name}: {watch.Elapsed.TotalMinutes,5:F1} min, {frames} frames, {loads} loads, resident {raw / (1024 * 1024)} MB, " +
+                    $"after a full collection {samples[^1] / (1024 * 1024)} MB, " +
                     $"managed {GC.GetTotalMemory(false) / (1024 * 1024)} MB, GPU meshes {backend.MeshCount}, sprite textures {backend.SpriteTextures}, " +
                     $"text layouts {backend.TextLayoutCount}, uploaded sounds {audio.UploadedCount}, voices {audio.VoiceCount}"));
             }
@@ -150,7 +152,19 @@ internal static class WindowSoak
     [MethodImpl(MethodImplOptions.NoInlining)]
     static bool AnyActive<T>(Runtime rt, Func<T, bool> active) where T : Component => rt.FindObjectsByType<T>().Any(active);
 
-    /// <summary>The process's resident set from /proc: what the figures were taken in.</summary>
+    /// <summary>
+    /// The resident set once the collector has run: garbage waiting for the next collection swings the plain
+    /// figure by tens of megabytes from one sample to the next, which would hide or fake a slow growth.
+    /// </summary>
+    static long ResidentAfterCollection()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return ResidentBytes();
+    }
+
+    /// <summary>The process's resident set from /proc.</summary>
     static long ResidentBytes()
     {
         foreach (var line in File.ReadLines("/proc/self/status"))
