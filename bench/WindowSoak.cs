@@ -141,12 +141,15 @@ internal static class WindowSoak
         loads++;
     }
 
-    /// <summary>The most the samples of the last half rose above the first of them.</summary>
+    /// <summary>
+    /// How far the highest sample of the last half rose above the highest of the first: peaks against peaks,
+    /// since the heap's level moves by a few percent with each load's timing, and a leak lifts every peak.
+    /// </summary>
     internal static double LastHalfGrowth(IReadOnlyList<long> samples)
     {
         if (samples.Count < 2) return 0;
-        var half = samples.Skip(samples.Count / 2).ToArray();
-        return half.Max() / (double)half[0] - 1;
+        int half = samples.Count / 2;
+        return samples.Skip(half).Max() / (double)samples.Take(half).Max() - 1;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
