@@ -23,6 +23,7 @@ public static class Program
             "saves" => SaveKills.Run(rest),
             SaveKills.WriterMode => SaveKills.Writer(rest),
             "render" => RenderBench.Run(rest),
+            "soak-window" => WindowSoak.Run(rest),
             "allocs" => AllocationBench.Run(rest),
             "load" => LoadBench.Run(rest),
             _ => Engine(args),

@@ -28,7 +28,12 @@ public sealed class SoakReport(string episode)
     public double MemoryGrowth => Memory.Count <= BaselineIndex ? 0
         : Memory.Skip(BaselineIndex).Max() / (double)Memory.Skip(BaselineIndex).Min() - 1;
 
-    /// <summary>The counts that ended higher than the baseline and never came back down to it.</summary>
+    /// <summary>
+    /// The counts that never came back down to the baseline and were still rising in the second half of the
+    /// run. A count that steps up once and then holds is a state the play reached, not a leak: in the school
+    /// the first gift, given when the tutorial ends, counts down from then on and is resumed at every later
+    /// load, one timer more than at the baseline for the rest of the run. A leak adds with the loads.
+    /// </summary>
     public IEnumerable<string> GrowingCounts()
     {
         if (Census.Count <= BaselineIndex + 1) yield break;
@@ -37,7 +42,9 @@ public sealed class SoakReport(string episode)
         for (int i = 0; i < first.Length; i++)
         {
             int lowest = later.Min(c => c[i].Count);
-            if (lowest > first[i].Count) yield return $"{first[i].Name} {first[i].Count} -> {string.Join(" ", later.Select(c => c[i].Count))}";
+            int halfway = later[(later.Length - 1) / 2][i].Count;
+            if (lowest > first[i].Count && later[^1][i].Count > halfway)
+                yield return $"{first[i].Name} {first[i].Count} -> {string.Join(" ", later.Select(c => c[i].Count))}";
         }
     }
 

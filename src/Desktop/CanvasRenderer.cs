@@ -44,6 +44,8 @@ internal sealed unsafe class CanvasRenderer : IDisposable
     /// <summary>Textures held for sprites now: a figure for the smoke run.</summary>
     public int SpriteTextureCount => sprites.Count;
 
+    public int TextLayoutCount => layouts.Count;
+
     /// <summary>World canvases; call inside the 3D pass.</summary>
     public void DrawWorld(IReadOnlyList<UIDrawItem> items)
     {

@@ -30,7 +30,7 @@ public static class DesktopApp
             audio.ReportTo(runtime.Log);
             runtime.Input.TouchFromMouse = phone;
             // The stand-ins of the outside services, with the real network for the connectivity check.
-            Game.SdkServices.Install(runtime, Game.SdkServices.Local(runtime, network: network));
+            Game.SdkServices.Install(runtime, Game.SdkServices.Local(runtime, DesktopRemoteConfig.Load(runtime.Log), network));
             Game.Scenes.BuildList.Register(runtime.Scenes, new Game.GlobalProjectSettings { IsMobile = phone });
             runtime.Scenes.LoadNow(0);
             var clock = new StopwatchFrameClock();

@@ -12,6 +12,7 @@ namespace Mischief.Desktop;
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
     const int UnusedFramesBeforeRelease = 300;
+    const int TrimAfterReleased = 16;
 
     sealed class Entry
     {
@@ -39,6 +40,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             Release(entries[mesh]);
             entries.Remove(mesh);
         }
+        // A scene gone: its copies were freed together, and their pages go back to the system.
+        if (stale.Count >= TrimAfterReleased) NativeHeap.Trim();
         stale.Clear();
     }
 

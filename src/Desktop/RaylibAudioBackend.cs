@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Mischief.Engine;
 using Raylib_cs;
 
@@ -6,15 +7,29 @@ namespace Mischief.Desktop;
 
 /// <summary>
 /// Renders the engine's voices with raylib's audio device. Each clip is uploaded once as a sound; each
-/// voice is an alias of it with its own volume, pan and pitch. Without a sound device everything is a
-/// no-op and the game runs on, silent: the engine keeps playback time itself and never asks this class
-/// whether a sound is still playing.
+/// voice is an alias of it with its own volume, pan and pitch. An upload no voice plays goes once its
+/// clip has gone or after half a minute unused: the scenes synthesise their props' and bots' clips at every
+/// load, and uploads kept for good held a few megabytes of device samples more at every load. Without a
+/// sound device everything is a no-op and the game runs on, silent: the engine keeps playback time itself
+/// and never asks this class whether a sound is still playing.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
+    /// <summary>A clip on the device; the clip itself is held weakly, so the upload can go once the clip has.</summary>
+    sealed class Upload(AudioClip clip, Sound sound, long bytes)
+    {
+        public readonly WeakReference<AudioClip> Clip = new(clip);
+        public readonly Sound Sound = sound;
+        public readonly long Bytes = bytes;
+        public int Voices;
+        /// <summary>Stopwatch time of the last start or end of a voice of it.</summary>
+        public long LastUsed = Stopwatch.GetTimestamp();
+    }
+
     // Used again once stopped: footsteps start a voice every few frames.
     sealed class Voice
     {
+        public Upload Upload = null!;
         public Sound Sound;
         public bool Loop;
         /// <summary>The clip's length in seconds.</summary>
@@ -27,7 +42,14 @@ public sealed class RaylibAudioBackend : IAudioBackend
         public void Started() => Due = Stopwatch.GetTimestamp() + (long)(Seconds / Math.Max(0.01f, Pitch) * Stopwatch.Frequency * 0.9);
     }
 
-    readonly Dictionary<AudioClip, Sound> uploaded = new(ReferenceEqualityComparer.Instance);
+    // How often, in frames, uploads to free are looked for, and how long one no voice plays is kept: the
+    // clips of a scene unloaded go only once the collector has run, which may be long after.
+    const int SweepEveryFrames = 60;
+    const double KeepUnusedSeconds = 30;
+
+    readonly ConditionalWeakTable<AudioClip, Upload> byClip = new();
+    readonly List<Upload> uploaded = new();
+    int frame;
     readonly Dictionary<int, Voice> voices = new();
     readonly Stack<Voice> freeVoices = new();
     readonly Dictionary<string, int> played = new(StringComparer.Ordinal);
@@ -57,10 +79,14 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         if (!IsReady || disposed || clip.SampleCount == 0) return;
         Stop(voice);
-        var alias = Raylib.LoadSoundAlias(Upload(clip));
+        var upload = UploadOf(clip);
+        var alias = Raylib.LoadSoundAlias(upload.Sound);
+        upload.Voices++;
+        upload.LastUsed = Stopwatch.GetTimestamp();
         Apply(alias, mix);
         Raylib.PlaySound(alias);
         var v = freeVoices.Count > 0 ? freeVoices.Pop() : new Voice();
+        v.Upload = upload;
         v.Sound = alias;
         v.Loop = loop;
         v.Seconds = clip.Length;
@@ -99,6 +125,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
         if (!voices.Remove(voice, out var v)) return;
         Raylib.StopSound(v.Sound);
         Raylib.UnloadSoundAlias(v.Sound);
+        v.Upload.Voices--;
+        v.Upload.LastUsed = Stopwatch.GetTimestamp();
+        v.Upload = null!;
         v.Sound = default;
         freeVoices.Push(v);
     }
@@ -118,11 +147,37 @@ public sealed class RaylibAudioBackend : IAudioBackend
             Raylib.PlaySound(v.Sound);
             v.Started();
         }
+        if (++frame % SweepEveryFrames == 0) ReleaseGoneClips();
     }
 
-    unsafe Sound Upload(AudioClip clip)
+    /// <summary>
+    /// Frees the uploads no voice plays whose clip nothing holds any more (the scene that made it is gone) or
+    /// that have not been used for a while; a clip played again is uploaded again.
+    /// </summary>
+    void ReleaseGoneClips()
     {
-        if (uploaded.TryGetValue(clip, out var sound)) return sound;
+        long keep = (long)(KeepUnusedSeconds * Stopwatch.Frequency);
+        long now = Stopwatch.GetTimestamp();
+        for (int i = uploaded.Count - 1; i >= 0; i--)
+        {
+            var u = uploaded[i];
+            if (u.Voices > 0 || (u.Clip.TryGetTarget(out _) && now - u.LastUsed < keep)) continue;
+            Unload(u);
+            uploaded.RemoveAt(i);
+            if (u.Clip.TryGetTarget(out var clip)) byClip.Remove(clip);
+        }
+    }
+
+    static void Unload(Upload u)
+    {
+        Raylib.UnloadSound(u.Sound);
+        if (u.Bytes > 0) GC.RemoveMemoryPressure(u.Bytes);
+    }
+
+    unsafe Upload UploadOf(AudioClip clip)
+    {
+        if (byClip.TryGetValue(clip, out var upload)) return upload;
+        Sound sound;
         // A clip's first play uploads it: the samples go through a rented buffer, not one made per clip.
         int count = clip.Samples.Length;
         short[] pcm = System.Buffers.ArrayPool<short>.Shared.Rent(count);
@@ -144,9 +199,18 @@ public sealed class RaylibAudioBackend : IAudioBackend
             }
         }
         finally { System.Buffers.ArrayPool<short>.Shared.Return(pcm); }
-        uploaded[clip] = sound;
-        return sound;
+        // The device keeps its own copy, converted to its format: the collector is told of it, so that clips
+        // of unloaded scenes are collected (and their uploads freed) while that memory adds up.
+        long bytes = (long)sound.FrameCount * sound.Stream.Channels * Math.Max(1u, sound.Stream.SampleSize / 8);
+        if (bytes > 0) GC.AddMemoryPressure(bytes);
+        upload = new Upload(clip, sound, bytes);
+        byClip.Add(clip, upload);
+        uploaded.Add(upload);
+        return upload;
     }
+
+    /// <summary>Clips uploaded to the device now.</summary>
+    public int UploadedCount => uploaded.Count;
 
     static void Apply(Sound sound, VoiceMix mix)
     {
@@ -166,8 +230,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
             Raylib.UnloadSoundAlias(v.Sound);
         }
         voices.Clear();
-        foreach (var s in uploaded.Values) Raylib.UnloadSound(s);
+        foreach (var u in uploaded) Unload(u);
         uploaded.Clear();
+        byClip.Clear();
         if (IsReady) Raylib.CloseAudioDevice();
     }
 }

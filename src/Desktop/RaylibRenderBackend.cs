@@ -64,6 +64,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>GPU textures held for UI sprites.</summary>
     public int SpriteTextures => canvas?.SpriteTextureCount ?? 0;
 
+    /// <summary>Meshes held on the GPU and texts laid out now: figures for the window soak.</summary>
+    internal int MeshCount => meshes?.Count ?? 0;
+    internal int TextLayoutCount => canvas?.TextLayoutCount ?? 0;
+
     void EnsureResources(Log log)
     {
         if (meshes != null) return;

@@ -211,7 +211,7 @@ public sealed class InventoryCell : Behaviour, IPointerClickHandler
     {
         StopTimer();
         // A life of 0 or less still runs one tick, so the item leaves instead of staying for good.
-        remainingSeconds = Math.Max(remainingSeconds, 0);
+        remainingSeconds = Math.Clamp(remainingSeconds, 0, RemoteValues.MaxTimerSeconds);
         int maxSeconds = AnalyticsEvents.Giftseconds;
         SetTimerFill(remainingSeconds, maxSeconds);
         haveTimer = true;

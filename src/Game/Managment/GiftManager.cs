@@ -120,7 +120,7 @@ public sealed class GiftManager : Behaviour
     {
         StopTimer();
         // A negative wait would give no tick at all and leave the gift pending for good.
-        totalSeconds = Math.Max(totalSeconds, 0);
+        totalSeconds = Math.Clamp(totalSeconds, 0, RemoteValues.MaxTimerSeconds);
         int tick = 0;
         timerDisposable = Runtime.Timers.Interval(1f)
             .Take(totalSeconds + 1)

@@ -42,6 +42,9 @@ public class AdManager : Singleton<AdManager>
 
     bool callbacksAttached;
     bool asRewardStepAttached;
+    // The interstitial shows not yet answered, oldest first, true for the hint's own: the service answers
+    // each with one display or one display failure, in order, so a failure can be told apart by its show.
+    readonly Queue<bool> unansweredShows = new();
     Action<Scene>? onSceneUnloaded;
 
     IAdMediation Ads => SdkServices.Of(Runtime).Ads;
@@ -137,6 +140,7 @@ public class AdManager : Singleton<AdManager>
     {
         AnalyticsEvents.SendAdEvent("interstitial", "request");
         Ads.ShowInterstitial(interstitialAdUnitId);
+        unansweredShows.Enqueue(false);
         interstitialCooldown = GameTimeNow + interstitialInterval;
     }
 
@@ -204,6 +208,7 @@ public class AdManager : Singleton<AdManager>
             ads.OnInterstitialHidden += OnInterstitialAsRewardHidden;
         }
         ads.ShowInterstitial(interstitialAdUnitId);
+        unansweredShows.Enqueue(true);
     }
 
     /// <summary>The analytics name of an item id; "empty" outside the catalogue.</summary>
@@ -229,6 +234,7 @@ public class AdManager : Singleton<AdManager>
     void OnInterstitialDisplayedEvent(string adUnitId, AdInfo adInfo)
     {
         if (adUnitId != interstitialAdUnitId) return;
+        unansweredShows.TryDequeue(out _);
         retryAttempt = 0;
         AnalyticsEvents.SendAdEvent("interstitial", "success");
     }
@@ -238,8 +244,10 @@ public class AdManager : Singleton<AdManager>
         if (adUnitId != interstitialAdUnitId) return;
         Log.Error(string.Format(CultureInfo.InvariantCulture, "[AdManager] Interstitial display failed: {0} - {1}", error.Code, error.Message), this);
         AnalyticsEvents.SendAdEvent("interstitial", "fail");
-        // A hint that never showed must not wait for the next plain interstitial to pay out.
-        if (asRewardStepAttached)
+        // A hint that never showed must not wait for the next plain interstitial to pay out; another
+        // show failing (the countdown's, over the hint's card) leaves the hint to pay when its card closes.
+        bool hintsOwn = unansweredShows.TryDequeue(out bool hint) ? hint : asRewardStepAttached;
+        if (asRewardStepAttached && hintsOwn)
         {
             asRewardStepAttached = false;
             Ads.OnInterstitialHidden -= OnInterstitialAsRewardHidden;

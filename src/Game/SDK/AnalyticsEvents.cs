@@ -56,7 +56,7 @@ public static class AnalyticsEvents
     {
         var values = Values;
         WantedSpeed = GetFloatConfig("wantedspeed", 2.5f);
-        InterstitialCooldown = GetFloatConfig("intercooldown", 60f);
+        InterstitialCooldown = GetCooldownConfig("intercooldown", 60f);
         // A negative life would make every timed item expire the moment it arrives.
         Giftseconds = Math.Max(0, GetIntConfig("giftseconds", 180));
         AutoInterstitial = GetBoolConfig("autointer", true);
@@ -76,6 +76,15 @@ public static class AnalyticsEvents
         var text = Remote(key, defaultValue.ToString(CultureInfo.InvariantCulture));
         if (TryParseFloat(text, out float value)) return value;
         Warn(string.Format(CultureInfo.InvariantCulture, "[RemoteConfig] Failed to parse float for key '{0}', using default: {1}", key, defaultValue));
+        return defaultValue;
+    }
+
+    /// <summary>A cooldown below zero is no pacing at all (an ad card every few seconds): it reads as its default.</summary>
+    static float GetCooldownConfig(string key, float defaultValue)
+    {
+        float value = GetFloatConfig(key, defaultValue);
+        if (value >= 0f) return value;
+        Warn(string.Format(CultureInfo.InvariantCulture, "[RemoteConfig] Negative value for key '{0}', using default: {1}", key, defaultValue));
         return defaultValue;
     }
 

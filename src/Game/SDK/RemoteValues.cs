@@ -3,6 +3,12 @@ namespace Mischief.Game;
 /// <summary>The remote-configuration values of one app run, at their built-in defaults until applied.</summary>
 public sealed class RemoteValues
 {
+    /// <summary>
+    /// The longest wait or life a countdown runs (a year); a remote or saved number past it is read as it,
+    /// since a count of seconds near the integer limit overflows the countdown's tick count.
+    /// </summary>
+    public const int MaxTimerSeconds = 366 * 24 * 60 * 60;
+
     public bool AutoInterstitial = true;
     public bool SkipInterAfterReward = true;
     public bool NoWifiWindow = true;

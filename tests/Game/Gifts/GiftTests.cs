@@ -83,6 +83,27 @@ public sealed class GiftTests
         Assert.Equal(left == 0, rig.Gifts.Bounce.IsBouncing);
     }
 
+    // At the integer limit a count of ticks would overflow: the wait counts down from a year instead,
+    // whether it was saved when the app closed or came as a remote gift wait.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_wait_at_the_integer_limit_counts_down_from_a_year(bool saved)
+    {
+        using var rig = new GiftRig(prefs =>
+        {
+            if (!saved) return;
+            prefs.SetInt(Data.KeyGiftItemId, 0);
+            prefs.SetInt(Data.KeyGiftTime, int.MaxValue);
+        });
+        if (!saved) rig.Manager.SendGift(0, int.MaxValue, false);
+        rig.Host.StepSeconds(2.5f);
+
+        Assert.Equal(GiftManager.FormatTime(RemoteValues.MaxTimerSeconds - 1), rig.ButtonText);
+        Assert.Equal(RemoteValues.MaxTimerSeconds - 1, rig.Data.GetGiftTime());
+        Assert.False(rig.Takeable);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(2)]

@@ -133,4 +133,15 @@ public sealed class GiftSecondsTests
         Assert.Equal(-1, rig.Cells[0].myItemId);
         Assert.Null(rig.TimedRecord(19));
     }
+
+    [Fact]
+    public void A_life_at_the_integer_limit_counts_down_from_a_year()
+    {
+        using var rig = new HotbarRig();
+        AnalyticsEvents.Giftseconds = int.MaxValue;
+        rig.Take(19, 0, 0);
+        rig.Host.StepSeconds(2.5f);
+        Assert.Equal(19, rig.Cells[0].myItemId);
+        Assert.Equal(RemoteValues.MaxTimerSeconds - 1, rig.TimedRecord(19));
+    }
 }

@@ -33,6 +33,34 @@ public sealed class AdButtonTests
         hub.activObjects.AddRange(pranks);
     }
 
+    [Fact]
+    public void AHintAskedForDuringTheAdBreakCountdownPaysWhenItsCardCloses()
+    {
+        using var rig = new AdRig();
+        rig.StepToGameTime(10f);
+        rig.ChooseSchool();
+        var hub = rig.Level!.Hub;
+        hub.MenuSwitcher!.ShowGameplayMenu();
+        hub.Data!.CompleteGameTutorial();
+        var panel = rig.Ads.interstitialUIPanel!;
+        Assert.True(rig.Until(() => panel.ActiveSelf, 70f));
+        Assert.Equal("Ad break in 3", rig.Ads.textAdBreak!.Value);
+
+        TapR(rig);
+        Assert.NotNull(rig.Card.Showing);
+        Assert.Contains("Hint", rig.Card.line!.Value);
+        // The countdown runs out under the hint's card; its own show fails, as only one ad shows at a time.
+        Assert.True(rig.Until(() => !panel.ActiveSelf, 5f));
+        Assert.True(rig.Until(() => rig.Rt.Log.Contains("Another ad is showing", LogLevel.Error), 2f));
+        Assert.True(rig.Ads.InterstitialAsRewardPending);
+        rig.Card.closeButton!.Press();
+        Assert.True(rig.Until(() => hub.currentHelpObject != null, 2f));
+
+        Assert.True(hub.TutorialLineRenderer!.GameObject.ActiveSelf);
+        Assert.Contains("adinfo:interstitial_as_reward:s_prank_paper_ball", rig.Analytics);
+        Assert.Equal(1f, rig.TimeScale);
+    }
+
     static void TapR(AdRig rig)
     {
         rig.Host.Input.Press(KeyCode.R);

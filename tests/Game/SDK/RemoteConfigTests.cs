@@ -40,6 +40,7 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("intercooldown", "NaN", "180 300 300 780 780 180 60 True True", "Failed to parse float for key 'intercooldown', using default: 60")]
     [InlineData("intercooldown", "Infinity", "180 300 300 780 780 180 60 True True", "Failed to parse float")]
     [InlineData("intercooldown", "45.5", "180 300 300 780 780 180 45.5 True True", null)]
+    [InlineData("intercooldown", "-1", "180 300 300 780 780 180 60 True True", "Negative value for key 'intercooldown', using default: 60")]
     [InlineData("giftseconds", "-30", "180 300 300 780 780 0 60 True True", null)]
     [InlineData("giftseconds", "1.5", "180 300 300 780 780 180 60 True True", "Failed to parse int for key 'giftseconds', using default: 180")]
     public void RemoteTextBecomesTheValuesOrKeepsTheDefaults(string? key, string? value, string expected, string? warning)
@@ -112,5 +113,38 @@ public sealed class RemoteConfigTests : IDisposable
         Directory.CreateDirectory(host.Runtime.Prefs.Folder);
         File.WriteAllText(broken, "{ not json");
         Assert.Empty(RemoteConfigFile.Load(broken));
+    }
+
+    // Each way a file fails to read, with the words its warning gives.
+    [Theory]
+    [InlineData(null, "is missing")]
+    [InlineData("{ \"nowifiwindow\": true, }", "is not valid JSON")]
+    [InlineData("[ \"nowifiwindow\" ]", "is not a JSON object of keys to values (it holds array)")]
+    [InlineData("folder", "is a folder")]
+    public void AFileThatDoesNotReadGivesTheShippedValuesWithOneWarningNamingIt(string? content, string why)
+    {
+        Directory.CreateDirectory(host.Runtime.Prefs.Folder);
+        var path = Path.Combine(host.Runtime.Prefs.Folder, RemoteConfigFile.FileName);
+        if (content == "folder") Directory.CreateDirectory(path);
+        else if (content != null) File.WriteAllText(path, content);
+        var shipped = new Dictionary<string, string> { ["nowifiwindow"] = "false" };
+
+        var values = RemoteConfigFile.Load(path, shipped, host.Runtime.Log);
+
+        Assert.Same(shipped, values);
+        var warning = Assert.Single(host.Runtime.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains(path + " " + why, warning.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFileThatReadsIsUsedWithoutAWord()
+    {
+        Directory.CreateDirectory(host.Runtime.Prefs.Folder);
+        var path = Path.Combine(host.Runtime.Prefs.Folder, RemoteConfigFile.FileName);
+        File.WriteAllText(path, "{ \"intercooldown\": 30, \"autointer\": true }");
+        var values = RemoteConfigFile.Load(path, new Dictionary<string, string>(), host.Runtime.Log);
+        Assert.Equal("30", values["intercooldown"]);
+        Assert.Equal("true", values["autointer"]);
+        Assert.DoesNotContain(host.Runtime.Log.Entries, e => e.Level == LogLevel.Warning);
     }
 }
