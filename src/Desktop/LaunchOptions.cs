@@ -7,6 +7,7 @@ public sealed record LaunchOptions
 {
     public LaunchMode Mode { get; init; }
     public bool Phone { get; init; }
+    public bool Verbose { get; init; }
     public ShotOptions Shot { get; init; } = new();
     public string SmokePath { get; init; } = "";
     public int SmokeFrames { get; init; } = 120;

@@ -1,24 +1,18 @@
-using System.Diagnostics;
-
 namespace Mischief.Desktop.Tests;
 
 public sealed class SchoolAudioTests
 {
     // The school in the window with the sound device open (test.sh points ALSA at a null device): the
     // opening's end starts the boombox, walking hands footsteps to the device and Space a jump.
+    // Every frame is a 60th of a second of game time however slowly the machine draws it, so the plan's frames
+    // are the game's states (the opening skipped, then the walk, then the jump); the run's saves are its own.
     [WindowFact]
     public void TheSoundDeviceGetsTheSchoolsMusicFootstepsAndJumps()
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { typeof(Program).Assembly.Location, "--scene", "Grimwarden", "--frames", "760", "--keys", "Space@30,W@600-660,Space@700" })
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(3)), "The school run did not finish.");
-        Assert.True(process.ExitCode == 0, $"Exit code {process.ExitCode}.\n{stdout.Result}\n{stderr.Result}");
+        var run = DesktopRun.Start(["--scene", "Grimwarden", "--frames", "760", "--keys", "Space@30,W@600-660,Space@700"], limit: TimeSpan.FromMinutes(4));
+        Assert.True(run.ExitCode == 0, run.ToString());
 
-        var line = stdout.Result.Split('\n').Single(l => l.StartsWith("audio: ", StringComparison.Ordinal));
+        var line = run.Stdout.Split('\n').Single(l => l.StartsWith("audio: ", StringComparison.Ordinal));
         Assert.DoesNotContain("no sound device", line);
         foreach (var clip in new[] { "music_boombox x", "stone_footstep_", "jump_", "Fridge.hum x" })
             Assert.Contains(clip, line);

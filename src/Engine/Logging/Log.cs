@@ -63,7 +63,11 @@ public sealed class Log : IDisposable
                     // A previous log that could not be set aside is added to rather than lost.
                     OpenCore(full, append: !kept);
                 }
-                else OpenCore(Path.Combine(folder, $"{stem}.{Environment.ProcessId}{extension}"), append: false);
+                else
+                {
+                    SpareLogs.Prune(folder, stem, extension);
+                    OpenCore(Path.Combine(folder, $"{stem}.{Environment.ProcessId}{extension}"), append: false);
+                }
             }
             catch (Exception ex) when (IsFileFault(ex))
             {
