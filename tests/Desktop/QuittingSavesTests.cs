@@ -13,11 +13,9 @@ public sealed class QuittingSavesTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    // Where a scene run keeps its saves: "mischief-shot" in its temporary folder, which the test picks with
-    // TMPDIR. (Were the scene runs to take a "--data DIR" option, this is the one place to hand it over.)
-    string SceneData => Path.Combine(dir, "mischief-shot");
+    string SceneData => SceneSaves.Folder(dir);
 
-    Dictionary<string, string?> SceneEnvironment => new() { ["TMPDIR"] = dir, ["XDG_DATA_HOME"] = dir };
+    Dictionary<string, string?> SceneEnvironment => SceneSaves.Environment(dir);
 
     // The opening skipped, then two darts from the saved pistol, which the school puts in hand at its start.
     const string TwoShots = "Space@30,Click@620=640:360,Click@680=640:360";
@@ -28,7 +26,7 @@ public sealed class QuittingSavesTests : IDisposable
     [InlineData("SIGTERM")]
     public void TheWearOfTheItemInHandIsSavedHoweverTheRunEnds(string ending)
     {
-        SavePistol(SceneData, uses: 5);
+        SavePistol(uses: 5);
         DesktopRun run;
         if (ending == "its last frame was played")
             run = DesktopRun.Start(["--scene", "Grimwarden", "--frames", "760", "--keys", TwoShots], SceneEnvironment, limit: TimeSpan.FromMinutes(4));
@@ -69,18 +67,11 @@ public sealed class QuittingSavesTests : IDisposable
         Assert.Equal(verbose, lines.Any(l => l.StartsWith("raylib: ", StringComparison.Ordinal)));
     }
 
-    static void SavePistol(string folder, int uses)
+    void SavePistol(int uses) => SceneSaves.Write(dir, new Dictionary<string, string>
     {
-        Directory.CreateDirectory(folder);
-        string items = JsonSerializer.Serialize(new { Items = new[] { new { itemId = "2", quantity = uses, maxUses = 5 } } });
-        File.WriteAllText(Path.Combine(folder, "prefs.json"), JsonSerializer.Serialize(new
-        {
-            version = 1,
-            ints = new Dictionary<string, int> { ["TutorialShownedGrimwardenScene"] = 1 },
-            floats = new Dictionary<string, float>(),
-            strings = new Dictionary<string, string> { ["ItemsData"] = items, ["EquippedItems"] = "{\"Items\":[2]}" },
-        }));
-    }
+        ["ItemsData"] = JsonSerializer.Serialize(new { Items = new[] { new { itemId = "2", quantity = uses, maxUses = 5 } } }),
+        ["EquippedItems"] = "{\"Items\":[2]}",
+    });
 
     static (int Uses, int Of) SavedPistol(string folder)
     {
