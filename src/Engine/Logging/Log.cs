@@ -57,17 +57,14 @@ public sealed class Log : IDisposable
                 string stem = Path.GetFileNameWithoutExtension(full);
                 string extension = Path.GetExtension(full);
                 Directory.CreateDirectory(folder);
+                SpareLogs.Prune(folder, stem, extension);
                 if (TryLock(Path.Combine(folder, stem + ".lock")))
                 {
                     bool kept = TryMove(full, Path.Combine(folder, stem + ".prev" + extension));
                     // A previous log that could not be set aside is added to rather than lost.
                     OpenCore(full, append: !kept);
                 }
-                else
-                {
-                    SpareLogs.Prune(folder, stem, extension);
-                    OpenCore(Path.Combine(folder, $"{stem}.{Environment.ProcessId}{extension}"), append: false);
-                }
+                else OpenCore(Path.Combine(folder, $"{stem}.{Environment.ProcessId}{extension}"), append: false);
             }
             catch (Exception ex) when (IsFileFault(ex))
             {

@@ -4,11 +4,11 @@ namespace Mischief.Engine;
 
 /// <summary>
 /// The logs of copies started while another held the main log ("mischief.&lt;pid&gt;.log"). Each start of such a
-/// copy makes one, so only the newest few are kept; a file whose copy still runs is left alone.
+/// copy makes one, so each start keeps only the newest few; a file whose copy still runs is left alone.
 /// </summary>
 internal static class SpareLogs
 {
-    /// <summary>How many of them are kept besides the one being opened.</summary>
+    /// <summary>How many of them there are at most once a start has opened its own.</summary>
     public const int Kept = 4;
 
     public static void Prune(string folder, string stem, string extension)
