@@ -25,11 +25,12 @@ public static class CommandLine
         Flag(Program.PhoneOption, "phone mode: the on-screen controls, the mouse making the touches", o => o with { Phone = true }),
         new("--data", "DIR", "keep the saves, the log and the analytics in DIR (--scene and --smoke otherwise use a fresh private folder, removed at the end)",
             null, (o, v) => o with { DataFolder = Folder("--data", v) }),
+        Flag("--verbose", "raylib's information lines in the log too (its warnings are always there)", o => o with { Verbose = true }),
         new("--scene", "NAME|INDEX", "play a scene of the build list, a test level or a demo and save screenshots", LaunchMode.Scene,
             (o, v) => o with { Mode = LaunchMode.Scene, Shot = o.Shot with { Scene = v } }),
-        Shot("--frames", "N", "frames to play (120 unless --at says later)", (s, v) => s with { Frames = Count("--frames", v) }),
+        Shot("--frames", "N", "frames to play (120 unless --at says later; at most 10000000)", (s, v) => s with { Frames = Count("--frames", v) }),
         Shot("--shot", "PNG", "save the last frame, or each --at frame, there", (s, v) => s with { Shot = v }),
-        Shot("--at", "F,F,...", "the frames --shot saves", (s, v) => s with { At = Frames("--at", v) }),
+        Shot("--at", "F,F,...", "the frames --shot saves (each at most 10000000)", (s, v) => s with { At = Frames("--at", v) }),
         Shot("--shots", "DIR", "save every --every-th frame into DIR", (s, v) => s with { ShotsDir = v }),
         Shot("--every", "K", "the spacing of --shots (30)", (s, v) => s with { Every = Count("--every", v) }),
         Shot("--script", "NAME", "a demo's named key plan", (s, v) => s with { Script = v }),
@@ -49,7 +50,7 @@ public static class CommandLine
         get
         {
             var text = new StringBuilder();
-            text.AppendLine("Usage: Mischief.Desktop [--phone] [--data DIR]          play the game");
+            text.AppendLine("Usage: Mischief.Desktop [--phone] [--data DIR] [--verbose] play the game");
             text.AppendLine("       Mischief.Desktop --scene NAME|INDEX [options]    play a scene with scripted keys, save screenshots");
             text.AppendLine("       Mischief.Desktop --smoke PNG [FRAMES]            render the smoke scene");
             text.AppendLine("Options:");
@@ -177,13 +178,20 @@ public static class CommandLine
         return path;
     }
 
+    /// <summary>The most frames a run may be asked for: 10,000,000 frames are 46 hours of play at 60 a second.</summary>
+    public const int MaxFrames = 10_000_000;
+
     static int Count(string option, string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? Limited(option, n)
             : throw new UsageException($"{option} takes a whole number above 0, not \"{text}\".");
 
     static List<int> Frames(string option, string text) =>
-        text.Split(',').Select(f => int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n
+        text.Split(',').Select(f => int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? Limited(option, n)
             : throw new UsageException($"{option} takes frame numbers (0 or more) separated by commas, not \"{text}\".")).ToList();
+
+    // A number past the limit (or past what a number holds) would have the run go on for days, or for ever.
+    static int Limited(string option, int n) =>
+        n <= MaxFrames ? n : throw new UsageException(string.Create(CultureInfo.InvariantCulture, $"{option} {n} is past the limit of {MaxFrames} frames."));
 
     static List<float> Numbers(string option, string text, int count)
     {

@@ -25,8 +25,10 @@ public static class DesktopApp
         var input = new RaylibInputSource();
         var audio = new RaylibAudioBackend();
         using var network = new Game.HttpNetworkProbe();
+        using var signals = new QuitSignals();
         using (var runtime = CreateRuntime(backend, input, audio, folder))
         {
+            RaylibLog.AttachTo(runtime.Log);
             audio.ReportTo(runtime.Log);
             runtime.Input.TouchFromMouse = phone;
             // The stand-ins of the outside services, with the real network for the connectivity check.
@@ -35,13 +37,18 @@ public static class DesktopApp
             runtime.Scenes.LoadNow(0);
             var clock = new StopwatchFrameClock();
             int targetFps = 60;
-            while (!WindowShouldClose() && !runtime.QuitRequested)
+            string? why = null;
+            while (why == null)
             {
                 int wanted = runtime.Time.TargetFrameRate > 0 ? runtime.Time.TargetFrameRate : 60;
                 if (wanted != targetFps) SetTargetFPS(targetFps = wanted);
                 runtime.Step(clock.NextFrameTicks());
                 input.Apply(runtime.Input);
+                why = WindowShouldClose() ? "the window was closed" : runtime.QuitRequested ? "the game quit"
+                    : signals.Received is { } signal ? signal : null;
             }
+            // Closing the window by any means, or a signal, saves as leaving the scene would.
+            DesktopSession.End(runtime, why);
         }
         backend.Dispose();
         CloseWindow();
@@ -50,6 +57,7 @@ public static class DesktopApp
 
     static Runtime CreateRuntime(RaylibRenderBackend backend, RaylibInputSource input, RaylibAudioBackend audio, string folder) => new(new RuntimeOptions
     {
+        LogHeader = DesktopSession.Header(folder, audio),
         RenderBackend = backend,
         InputSource = input,
         AudioBackend = audio,

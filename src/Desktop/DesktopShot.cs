@@ -14,6 +14,9 @@ public static class DesktopShot
 {
     const long FrameTicks = GameTime.TicksPerSecond / 60;
 
+    /// <summary>The exit code when a screenshot asked for was not written whole (EX_IOERR).</summary>
+    public const int ShotFailedExitCode = 74;
+
     public static void RegisterScenes(SceneManager scenes, bool phone = false)
     {
         Game.Scenes.BuildList.Register(scenes, new Game.GlobalProjectSettings { IsMobile = phone });
@@ -48,15 +51,18 @@ public static class DesktopShot
     public static int Run(ShotOptions options, string? dataFolder = null)
     {
         using var folder = DataFolder.Given(dataFolder);
-        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         if (!DesktopWindow.Open(options.Size.Width, options.Size.Height, DesktopApp.Title + " shot")) return DesktopWindow.NoWindowExitCode;
         using var backend = new RaylibRenderBackend();
         var input = new ScriptedInputSource();
         var saved = new List<string>();
         double fps;
+        int played = 0;
+        string why = "its last frame was played";
         var audio = new RaylibAudioBackend();
+        using var signals = new QuitSignals();
         using (var runtime = new Runtime(new RuntimeOptions
         {
+            LogHeader = DesktopSession.Header(folder.Path, audio),
             RenderBackend = backend,
             InputSource = input,
             AudioBackend = audio,
@@ -67,6 +73,7 @@ public static class DesktopShot
             ScreenHeight = options.Size.Height,
         }))
         {
+            RaylibLog.AttachTo(runtime.Log);
             audio.ReportTo(runtime.Log);
             runtime.Input.TouchFromMouse = options.Phone;
             RegisterScenes(runtime.Scenes, options.Phone);
@@ -108,16 +115,28 @@ public static class DesktopShot
                     saved.Add(path);
                 }
                 runtime.Step(FrameTicks);
+                played++;
+                if (WindowShouldClose()) why = "the window was closed";
+                else if (signals.Received is { } signal) why = signal;
+                else continue;
+                break;
             }
-            fps = (options.LastFrame + 1) / Math.Max(watch.Elapsed.TotalSeconds, 1e-6);
+            fps = played / Math.Max(watch.Elapsed.TotalSeconds, 1e-6);
+            // However the run ends, the scene saves as it would when left.
+            DesktopSession.End(runtime, why);
         }
         backend.Dispose();
         CloseWindow();
-        foreach (var path in saved) Console.WriteLine("shot: " + path);
+        foreach (var path in saved)
+        {
+            if (backend.ScreenshotFailures.Find(f => f.Path == path) is { Reason: { } reason })
+                Console.Error.WriteLine($"{DesktopApp.Title} could not save the screenshot {path}: {reason}");
+            else Console.WriteLine("shot: " + path);
+        }
         Console.WriteLine(!audio.IsReady ? "audio: no sound device"
             : $"audio: {audio.Played.Values.Sum()} sounds played: " + string.Join(", ", audio.Played.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key} x{p.Value}")));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"played {options.LastFrame + 1} frames at {fps:0.0} fps"));
-        return saved.TrueForAll(File.Exists) ? 0 : 2;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"played {played} frames at {fps:0.0} fps"));
+        return backend.ScreenshotFailures.Count == 0 && saved.TrueForAll(File.Exists) ? 0 : ShotFailedExitCode;
     }
 
     static string? ShotPath(ShotOptions o, int frame)

@@ -21,7 +21,6 @@ public static class DesktopSmoke
         string? dir = Path.GetDirectoryName(Path.GetFullPath(pngPath));
         if (dir != null) Directory.CreateDirectory(dir);
 
-        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         if (!DesktopWindow.Open(1280, 720, DesktopApp.Title + " smoke")) return DesktopWindow.NoWindowExitCode;
         using var backend = new RaylibRenderBackend();
         double fps;
@@ -49,12 +48,18 @@ public static class DesktopSmoke
             drawCalls = backend.DrawCalls;
             batches = runtime.Rendering.StaticBatches.Count;
         }
+        RaylibLog.Detach();
         backend.Dispose();
         CloseWindow();
 
+        if (backend.ScreenshotFailures is [var (_, why), ..])
+        {
+            Console.Error.WriteLine($"{DesktopApp.Title} could not save the screenshot {pngPath}: {why}");
+            return DesktopShot.ShotFailedExitCode;
+        }
         File.WriteAllText(pngPath + ".txt", string.Create(CultureInfo.InvariantCulture,
             $"frames={frames}\nfps={fps:0.0}\ndrawCalls={drawCalls}\nstaticBatches={batches}\n"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"smoke: {frames} frames, {fps:0.0} fps, {drawCalls} draw calls"));
-        return File.Exists(pngPath) ? 0 : 2;
+        return File.Exists(pngPath) ? 0 : DesktopShot.ShotFailedExitCode;
     }
 }

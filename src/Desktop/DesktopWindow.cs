@@ -28,15 +28,32 @@ internal static partial class DesktopWindow
                 ? "no display: neither DISPLAY nor WAYLAND_DISPLAY is set. Start it from a desktop session (or under xvfb-run)."
                 : "only WAYLAND_DISPLAY is set, and the window is drawn through X11: DISPLAY is needed (Xwayland gives one).";
         // The window library opens the same connection; when it fails there, the process dies instead.
-        try
-        {
-            probe = XOpenDisplay(0);
-            return probe == 0 ? $"the X display \"{display}\" cannot be reached." : null;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return "the X11 library (libX11.so.6) is not installed.";
-        }
+        // A display that takes the connection and never answers would hold XOpenDisplay for ever, so it is
+        // reached on a thread of its own and given up on after a while (that thread is left behind, blocked).
+        var opening = new Thread(Reach) { IsBackground = true, Name = "display probe" };
+        var result = new ProbeResult();
+        opening.Start(result);
+        if (!opening.Join(AnswerTimeout))
+            return $"the X display \"{display}\" took the connection but did not answer within {AnswerTimeout.TotalSeconds:0} seconds.";
+        probe = result.Display;
+        if (result.MissingLibrary) return "the X11 library (libX11.so.6) is not installed.";
+        return probe == 0 ? $"the X display \"{display}\" cannot be reached." : null;
+    }
+
+    /// <summary>How long a display is given to answer; a working one, even on a loaded machine, answers in a fraction of a second.</summary>
+    internal static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(10);
+
+    sealed class ProbeResult
+    {
+        public nint Display;
+        public bool MissingLibrary;
+    }
+
+    static void Reach(object? state)
+    {
+        var result = (ProbeResult)state!;
+        try { result.Display = XOpenDisplay(0); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { result.MissingLibrary = true; }
     }
 
     /// <summary>Opens the window; false, with the reason on stderr, when there is none.</summary>

@@ -21,6 +21,7 @@ public static class Program
             Console.Error.Write(CommandLine.Usage);
             return CommandLine.UsageExitCode;
         }
+        RaylibLog.Install(launch.Verbose);
         return launch.Mode switch
         {
             LaunchMode.Scene => DesktopShot.Run(launch.Shot, launch.DataFolder),

@@ -28,6 +28,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>When set, the next frame is saved to this PNG path before it is shown.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>The screenshots that were not written whole, with the reason.</summary>
+    public List<(string Path, string Reason)> ScreenshotFailures { get; } = new();
+
     /// <summary>Meshes drawn in the last frame (after culling): a cost figure for the smoke run.</summary>
     public int DrawCalls { get; private set; }
 
@@ -106,7 +109,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             ScreenshotPath = null;
             Rlgl.DrawRenderBatchActive();
             var image = LoadImageFromScreen();
-            ExportImage(image, path);
+            if (ScreenshotFile.Save(image, path) is { } why) ScreenshotFailures.Add((path, why));
             UnloadImage(image);
         }
         EndDrawing();

@@ -42,6 +42,19 @@ public sealed class BadMachineWindowTests : IDisposable
         Assert.Contains("audio: no sound device", run.Stdout);
     }
 
+    // A file that takes no data (under /proc) or a disk with no room left (/dev/full) used to be reported as saved.
+    [WindowTheory]
+    [InlineData("/proc/version", "Input/output error")]
+    [InlineData("/dev/full", "No space left on device")]
+    public void AScreenshotThatWasNotWrittenWholeIsToldAndTheRunFails(string path, string reason)
+    {
+        if (!File.Exists(path)) return;
+        var run = DesktopRun.Start(["--scene", "0", "--frames", "10", "--shot", path]);
+        Assert.True(run.ExitCode == DesktopShot.ShotFailedExitCode, run.ToString());
+        Assert.Contains($"could not save the screenshot {path}: {reason}", run.Stderr);
+        Assert.DoesNotContain("shot: ", run.Stdout);
+    }
+
     static void Copy(string from, string to)
     {
         Directory.CreateDirectory(to);

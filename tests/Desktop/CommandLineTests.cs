@@ -42,6 +42,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--start takes 5 numbers", "--scene", "0", "--start", "1,2")]
     [InlineData("Bad key step \"Hold@40\"", "--scene", "0", "--keys", "Hold@40")]
     [InlineData("--at takes frame numbers", "--scene", "0", "--at", "10,x")]
+    [InlineData("--at 2147483647 is past the limit of 10000000 frames", "--scene", "0", "--at", "10,2147483647")]
+    [InlineData("--frames 10000001 is past the limit of 10000000 frames", "--scene", "0", "--frames", "10000001")]
     [InlineData("--smoke FRAMES takes a whole number above 0, not \"abc\"", "--smoke", "x.png", "abc")]
     [InlineData("--frames goes with --scene", "--frames", "10")]
     [InlineData("--smoke does not go with --scene", "--smoke", "x.png", "--scene", "0")]
@@ -74,6 +76,7 @@ public sealed class CommandLineTests : IDisposable
     {
         Assert.Equal((LaunchMode.Play, false), (Parse().Mode, Parse().Phone));
         Assert.Equal((LaunchMode.Play, true), (Parse("--phone").Mode, Parse("--phone").Phone));
+        Assert.Equal((false, true, true), (Parse().Verbose, Parse("--verbose").Verbose, Parse("--scene", "0", "--verbose").Verbose));
 
         string shot = Path.Combine(dir, "shots", "a.png");
         var scene = Parse("--scene", "grimwarden", "--phone", "--frames", "30", "--shot", shot, "--keys", "W@10-70,F@90,LookX@20-29=100,Click@95=640:210");
@@ -107,6 +110,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--scene", "99")]
     [InlineData("--smoke", "x.png", "abc")]
     [InlineData("--nope")]
+    [InlineData("--scene", "0", "--at", "2147483647")]
     public void TheProgramPrintsWhatIsWrongAndTheUsageAndExits64(params string[] args)
     {
         var run = DesktopRun.Start(args, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Mischief.Desktop.Tests;
 
 public sealed class DemoSceneTests
@@ -10,14 +8,8 @@ public sealed class DemoSceneTests
     {
         string dir = Path.Combine(Path.GetTempPath(), "mischief-demo-" + Guid.NewGuid().ToString("N"));
         string png = Path.Combine(dir, "characters.png");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { typeof(Program).Assembly.Location, "--scene", "characters", "--frames", "150", "--shot", png })
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "The demo run did not finish.");
-        Assert.True(process.ExitCode == 0, $"Exit code {process.ExitCode}.\n{stdout.Result}\n{stderr.Result}");
+        var run = DesktopRun.Start(["--scene", "characters", "--frames", "150", "--shot", png]);
+        Assert.True(run.ExitCode == 0, run.ToString());
 
         var image = PngImage.Load(png);
         var colours = new HashSet<(byte, byte, byte)>();

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Mischief.Desktop.Tests;
 
 public sealed class DesktopSmokeTests
@@ -10,14 +8,8 @@ public sealed class DesktopSmokeTests
     {
         string dir = Path.Combine(Path.GetTempPath(), "mischief-smoke-" + Guid.NewGuid().ToString("N"));
         string png = Path.Combine(dir, "smoke.png");
-        string dll = typeof(Program).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { dll, "--smoke", png, "60" }) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "The smoke run did not finish.");
-        Assert.True(process.ExitCode == 0, $"Exit code {process.ExitCode}.\n{stdout.Result}\n{stderr.Result}");
+        var run = DesktopRun.Start(["--smoke", png, "60"]);
+        Assert.True(run.ExitCode == 0, run.ToString());
 
         var image = PngImage.Load(png);
         Assert.Equal((1280, 720), (image.Width, image.Height));

@@ -44,6 +44,7 @@ public sealed class Runtime : IDisposable
         this.options = options ?? new RuntimeOptions();
         Log = new Log { WriteToConsole = this.options.LogToConsole };
         if (this.options.LogFile is { } lf) Log.OpenSession(lf);
+        if (this.options.LogHeader is { } header) Log.Info(header);
         Time = new GameTime();
         Random = new RandomSource(this.options.RandomSeed);
         Objects = new ObjectRegistry(this);
@@ -118,6 +119,23 @@ public sealed class Runtime : IDisposable
     /// <summary>Set by hosts when the user closes the window or the game asks to quit.</summary>
     public bool QuitRequested { get; private set; }
     public void Quit() => QuitRequested = true;
+
+    bool shutDown;
+
+    /// <summary>
+    /// The orderly end of a session, whatever ended it (the window closed, a signal, the end of a scripted run):
+    /// the active scene is unloaded as a scene change would, so every object that saves when disabled (the
+    /// hotbar's wear, the play time) does so, and then the preferences are written. Runs once; Dispose does not
+    /// call it, so a test's runtime thrown away mid-frame saves nothing it did not save itself.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (shutDown) return;
+        shutDown = true;
+        try { Scenes.UnloadActive(); }
+        catch (Exception ex) when (!options.RethrowExceptions) { Log.Error("Unloading the scene at the end failed: " + ex); }
+        Prefs.Save();
+    }
 
     /// <summary>Runs one frame that lasted <paramref name="realDeltaTicks"/> of real time.</summary>
     public void Step(long realDeltaTicks)

@@ -15,6 +15,8 @@ public sealed class RuntimeOptions
     /// </summary>
     public string? LogFile { get; init; }
     public bool LogToConsole { get; init; }
+    /// <summary>The log's first line (the build, the folders, the devices), written before anything the runtime logs while it starts.</summary>
+    public string? LogHeader { get; init; }
     public int RandomSeed { get; init; } = 12345;
     /// <summary>Tests turn this on so a failing component fails the test instead of only being logged.</summary>
     public bool RethrowExceptions { get; init; }

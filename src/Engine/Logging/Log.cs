@@ -70,6 +70,7 @@ public sealed class Log : IDisposable
                 string stem = Path.GetFileNameWithoutExtension(full);
                 string extension = Path.GetExtension(full);
                 Directory.CreateDirectory(folder);
+                SpareLogs.Prune(folder, stem, extension);
                 if (TryLock(Path.Combine(folder, stem + ".lock"), notes))
                 {
                     bool kept = TryMove(full, Path.Combine(folder, stem + ".prev" + extension));

@@ -56,18 +56,23 @@ public sealed class SceneManager
     public void LoadNow(int buildIndex)
     {
         runtime.MakeCurrent();
-        var old = ActiveScene;
-        if (old != null)
-        {
-            runtime.Objects.UnloadScene(old);
-            runtime.Physics.ForgetGonePresences();
-            ActiveScene = null;
-            SceneUnloaded?.Invoke(old);
-        }
+        UnloadActive();
         var def = buildList[buildIndex];
         var scene = new Scene(def.Name, buildIndex);
         ActiveScene = scene;
         runtime.Objects.BuildScene(scene, () => def.Build(runtime));
         SceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>Unloads the active scene as a load of another would (every OnDisable, then every OnDestroy) and leaves none active.</summary>
+    public void UnloadActive()
+    {
+        runtime.MakeCurrent();
+        var old = ActiveScene;
+        if (old == null) return;
+        runtime.Objects.UnloadScene(old);
+        runtime.Physics.ForgetGonePresences();
+        ActiveScene = null;
+        SceneUnloaded?.Invoke(old);
     }
 }

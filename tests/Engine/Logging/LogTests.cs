@@ -76,6 +76,28 @@ public sealed class LogTests : IDisposable
         Assert.Equal(LogPath, third.OpenSession(LogPath));
     }
 
+    // Every copy started beside a running one made a log of its own, and none was ever removed.
+    [Fact]
+    public void OnlyTheNewestFewLogsOfSecondCopiesAreKept()
+    {
+        Directory.CreateDirectory(folder);
+        // Process ids past any the system hands out: copies long gone.
+        var gone = Enumerable.Range(0, 9).Select(i => Path.Combine(folder, $"mischief.{4_194_400 + i}.log")).ToList();
+        for (int i = 0; i < gone.Count; i++)
+        {
+            File.WriteAllText(gone[i], "old");
+            File.SetLastWriteTimeUtc(gone[i], DateTime.UtcNow.AddMinutes(i - gone.Count));
+        }
+        using var first = new Log();
+        first.OpenSession(LogPath);
+        using var second = new Log();
+        string? own = second.OpenSession(LogPath);
+
+        var spare = Directory.GetFiles(folder, "mischief.*.log").Where(f => f != own && !f.EndsWith(".prev.log", StringComparison.Ordinal)).Order().ToList();
+        Assert.Equal(gone.TakeLast(SpareLogs.Kept - 1), spare);
+        Assert.True(File.Exists(own));
+    }
+
     [Fact]
     public void AFolderThatCannotBeCreatedLogsToTheTerminalOnly()
     {
