@@ -12,10 +12,7 @@ public sealed class EscapePlayTests
     static SchoolPlay Start()
     {
         var play = new SchoolPlay(episode: BuildList.EscapeIndex);
-        play.Host.Step(3);
-        play.Tap(KeyCode.Space);
-        Assert.True(play.Until(() => !play.Hub.IsActiveCutscene, 8f));
-        play.Menus.tutorialMenu!.GetComponentsInChildren<Button>().Single().Press();
+        play.PastTheOpening();
         play.Seconds(0.2f);
         Assert.True(Flat(PlayerStart, play.Player.Position) < 0.01f);
         return play;

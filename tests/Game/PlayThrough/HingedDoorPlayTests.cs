@@ -39,10 +39,7 @@ public sealed class HingedDoorPlayTests
             return new Door(play, library.doorRb!, () => play.Hub.EventManager!.OnOpenDoorKey!(library.keyId));
         }
         var escape = new SchoolPlay(episode: BuildList.EscapeIndex);
-        escape.Host.Step(3);
-        escape.Tap(KeyCode.Space);
-        Assert.True(escape.Until(() => !escape.Hub.IsActiveCutscene, 8f));
-        escape.Menus.tutorialMenu!.GetComponentsInChildren<Button>().Single().Press();
+        escape.PastTheOpening();
         escape.Seconds(0.2f);
         if (name == "big room")
         {

@@ -8,10 +8,7 @@ public sealed class SchoolHotbarPlayTests
     public void An_item_taken_in_the_school_goes_into_the_hand_and_its_hotkey_puts_it_away_and_back()
     {
         using var play = new SchoolPlay();
-        play.Host.Step(3);
-        play.Tap(KeyCode.Space);
-        Assert.True(play.Until(() => !play.Hub.IsActiveCutscene, 8f));
-        play.Menus.tutorialMenu!.GetComponentsInChildren<Button>().Single().Press();
+        play.PastTheOpening();
         play.Seconds(0.2f);
         var hands = play.Find<EquipmentHandler>();
         var held = play.Hub.Player!.GetComponentInChildren<EquipmentHandler>(includeInactive: true)!;

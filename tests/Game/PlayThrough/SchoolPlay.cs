@@ -25,6 +25,15 @@ internal sealed class SchoolPlay : EpisodePlay
         Assert.Equal(GrimwardenLevel.SceneName, Rt.Scenes.ActiveScene!.Name);
     }
 
+    /// <summary>Space at the controls window, the opening played out, then the how-to-play card closed.</summary>
+    public void PastTheOpening()
+    {
+        Host.Step(3);
+        Tap(KeyCode.Space);
+        Assert.True(Until(() => !Hub.IsActiveCutscene, 8f));
+        Menus.tutorialMenu!.GetComponentsInChildren<Button>().Single().Press();
+    }
+
     public BotAIController Teacher => Bot;
     public IState? TeacherState => BotState;
 }

@@ -12,10 +12,7 @@ public sealed class TutorialHidePlayTests
     public void A_player_who_waits_a_moment_and_walks_to_the_locker_hides_before_the_teacher_catches_him()
     {
         using var play = new SchoolPlay();
-        play.Host.Step(3);
-        play.Tap(KeyCode.Space);
-        Assert.True(play.Until(() => !play.Hub.IsActiveCutscene, 8f));
-        play.Menus.tutorialMenu!.GetComponentsInChildren<Button>().Single().Press();
+        play.PastTheOpening();
         play.Seconds(0.2f);
         bool caught = false;
         play.Hub.EventManager!.OnCatchPlayer += c => caught |= c;
