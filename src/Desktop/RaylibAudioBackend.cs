@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Mischief.Engine;
 using Raylib_cs;
 
@@ -178,27 +179,25 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         if (byClip.TryGetValue(clip, out var upload)) return upload;
         Sound sound;
-        // A clip's first play uploads it: the samples go through a rented buffer, not one made per clip.
+        // A clip's first play uploads it: the samples go through native memory freed at once, so a first play
+        // during play leaves the collector nothing (a rented array was a new one for each new size of clip).
         int count = clip.Samples.Length;
-        short[] pcm = System.Buffers.ArrayPool<short>.Shared.Rent(count);
+        short* data = (short*)NativeMemory.Alloc((nuint)Math.Max(1, count), sizeof(short));
         try
         {
-            WavCodec.ToPcm16(clip, pcm);
-            fixed (short* data = pcm)
+            WavCodec.ToPcm16(clip, new Span<short>(data, count));
+            // raylib copies the samples into its own buffer, so the memory may go afterwards.
+            var wave = new Wave
             {
-                // raylib copies the samples into its own buffer, so the pinned array may go afterwards.
-                var wave = new Wave
-                {
-                    SampleCount = (uint)count,
-                    SampleRate = (uint)clip.SampleRate,
-                    SampleSize = 16,
-                    Channels = 1,
-                    Data = data,
-                };
-                sound = Raylib.LoadSoundFromWave(wave);
-            }
+                SampleCount = (uint)count,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            sound = Raylib.LoadSoundFromWave(wave);
         }
-        finally { System.Buffers.ArrayPool<short>.Shared.Return(pcm); }
+        finally { NativeMemory.Free(data); }
         // The device keeps its own copy, converted to its format: the collector is told of it, so that clips
         // of unloaded scenes are collected (and their uploads freed) while that memory adds up.
         long bytes = (long)sound.FrameCount * sound.Stream.Channels * Math.Max(1u, sound.Stream.SampleSize / 8);

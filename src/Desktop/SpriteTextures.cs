@@ -17,6 +17,10 @@ internal sealed unsafe class SpriteTextures : IDisposable
     readonly Dictionary<Sprite, (Texture2D Texture, int LastUsed)> cache = new(ReferenceEqualityComparer.Instance);
     readonly List<Sprite> expired = new();
     int frame;
+    // Kept from one upload to the next: icons that come and go during play (a hint's finger, a prompt) are
+    // uploaded again when they come back, and copies made anew each time were kilobytes to collect.
+    byte[] pixels = [];
+    bool[] filled = [], next = [];
 
     public int Count => cache.Count;
 
@@ -46,7 +50,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
     }
 
-    static Texture2D Upload(Sprite sprite)
+    Texture2D Upload(Sprite sprite)
     {
         var pixels = BleedColour(sprite);
         Texture2D texture;
@@ -64,12 +68,21 @@ internal sealed unsafe class SpriteTextures : IDisposable
     /// <summary>
     /// Straight-alpha pixels that are fully clear usually hold black; filtering would mix that black into
     /// the edges as a dark fringe, so clear pixels take their neighbours' colour (alpha stays zero).
+    /// The pixels returned are valid until the next upload.
     /// </summary>
-    static byte[] BleedColour(Sprite sprite)
+    byte[] BleedColour(Sprite sprite)
     {
         int w = sprite.Width, h = sprite.Height;
-        var p = (byte[])sprite.Pixels.Clone();
-        var filled = new bool[w * h];
+        int source = sprite.Pixels.Length;
+        if (pixels.Length < source) pixels = new byte[source];
+        if (filled.Length < w * h)
+        {
+            filled = new bool[w * h];
+            next = new bool[w * h];
+        }
+        var p = pixels;
+        Array.Copy(sprite.Pixels, p, source);
+        Array.Clear(filled, 0, w * h);
         long sr = 0, sg = 0, sb = 0, count = 0;
         for (int i = 0; i < w * h; i++)
         {
@@ -78,10 +91,9 @@ internal sealed unsafe class SpriteTextures : IDisposable
             sr += p[i * 4]; sg += p[i * 4 + 1]; sb += p[i * 4 + 2]; count++;
         }
         if (count == 0) return p;
-        var next = new bool[w * h];
         for (int pass = 0; pass < BleedPasses; pass++)
         {
-            Array.Copy(filled, next, filled.Length);
+            Array.Copy(filled, next, w * h);
             for (int y = 0; y < h; y++)
                 for (int x = 0; x < w; x++)
                 {
@@ -100,7 +112,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
                     p[i * 4] = (byte)(r / n); p[i * 4 + 1] = (byte)(g / n); p[i * 4 + 2] = (byte)(b / n);
                     next[i] = true;
                 }
-            Array.Copy(next, filled, filled.Length);
+            Array.Copy(next, filled, w * h);
         }
         for (int i = 0; i < w * h; i++)
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -67,8 +68,10 @@ public sealed class Preferences
     /// <summary>Why nothing is saved in this run (another copy owns the folder), or null when saves go to disk.</summary>
     public string? NotSavedBecause { get; }
 
-    public string FilePath => Path.Combine(Folder, FileName);
-    string TempPath => FilePath + ".tmp";
+    // Worked out once: every save uses both.
+    public string FilePath => filePath ??= Path.Combine(Folder, FileName);
+    string TempPath => tempPath ??= FilePath + ".tmp";
+    string? filePath, tempPath;
 
     /// <summary>The user's data folder for the game: $XDG_DATA_HOME/Mischief, else ~/.local/share/Mischief (Linux).</summary>
     public static string DefaultFolder()
@@ -277,11 +280,16 @@ public sealed class Preferences
 
     static void TryDelete(string path) => DataFile.TryDelete(path);
 
+    // Kept from one save to the next: the play time is saved every few seconds of play, and a buffer grown
+    // anew each time left kilobytes for the collector at every save.
+    readonly ArrayBufferWriter<byte> saveBuffer = new();
+
     // Format: {"version":1,"ints":{...},"floats":{...},"strings":{...}}; sections keep keys in insertion order.
-    byte[] Serialize()
+    // What is returned is valid until the next save.
+    ReadOnlySpan<byte> Serialize()
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        saveBuffer.ResetWrittenCount();
+        using (var w = new Utf8JsonWriter(saveBuffer, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
             w.WriteNumber("version", FormatVersion);
@@ -290,7 +298,7 @@ public sealed class Preferences
             WriteSection(w, "strings", PreferenceKind.String);
             w.WriteEndObject();
         }
-        return buffer.ToArray();
+        return saveBuffer.WrittenSpan;
     }
 
     void WriteSection(Utf8JsonWriter w, string name, PreferenceKind kind)
