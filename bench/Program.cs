@@ -20,6 +20,7 @@ public static class Program
         return mode switch
         {
             "soak" => Soak(rest),
+            SoakApart.Mode => SoakApart.Run(rest),
             "saves" => SaveKills.Run(rest),
             SaveKills.WriterMode => SaveKills.Writer(rest),
             "render" => RenderBench.Run(rest),
