@@ -6,7 +6,8 @@ namespace Mischief.Bench;
 
 /// <summary>
 /// Prints figures, not pass/fail. With no arguments (or a frame count): the per-frame costs of the engine
-/// loop and its services. "soak [minutes] [seed]": every episode played under random input.
+/// loop and its services. "soak [minutes] [seed]": every episode played under random input ("soak-episode":
+/// one episode, its report as JSON, for the soak test's child process).
 /// "saves [kills]": a writer process killed in the middle of its saves. "render [frames]": the busiest
 /// scene drawn in the window beside a bare raylib loop (needs a display). "allocs [frames]": what a frame of
 /// play in the school allocates, by type. "load [repeats]": the school's first load in the process and again.
@@ -20,6 +21,7 @@ public static class Program
         return mode switch
         {
             "soak" => Soak(rest),
+            SoakApart.Mode => SoakApart.Run(rest),
             "saves" => SaveKills.Run(rest),
             SaveKills.WriterMode => SaveKills.Writer(rest),
             "render" => RenderBench.Run(rest),

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Mischief.Engine;
 using Mischief.Game;
+using Mischief.Game.Scenes.Kit;
 
 namespace Mischief.Bench;
 
@@ -19,6 +20,7 @@ public static partial class SoakRun
     const float OutcomeSeconds = 12f;
     const int CheckEveryFrames = 25;
     const float AdSeconds = 4f;
+    static readonly TimeSpan WarmUpLimit = TimeSpan.FromMinutes(10);
 
     /// <summary>The episodes of the build list (every scene after the title), by build index.</summary>
     public static IReadOnlyList<int> Episodes()
@@ -44,6 +46,9 @@ public static partial class SoakRun
         BuildList.Register(rt.Scenes, new GlobalProjectSettings());
         host.LoadScene(BuildList.TitleIndex);
         host.Step();
+        // The icons and clips the main menu makes on worker threads stay for the whole process: all made
+        // before play, or one that lands between two samples would read as growth on a slow machine.
+        if (!AssetWarmUp.Finished.Wait(WarmUpLimit)) throw new TimeoutException($"the asset warm-up did not end within {WarmUpLimit}");
 
         var report = new SoakReport(rt.Scenes.BuildList[buildIndex].Name);
         rt.Log.Logged += entry =>

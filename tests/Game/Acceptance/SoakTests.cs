@@ -3,8 +3,9 @@ using Mischief.Bench;
 namespace Mischief.Game.Tests.Acceptance;
 
 /// <summary>
-/// A short soak of every episode of the build list; the hour-long one is the bench's "soak" command. Alone,
-/// since the memory it reads is the whole process's.
+/// A short soak of every episode of the build list; the hour-long one is the bench's "soak" command. Each
+/// episode is played in a process of its own, since the memory it reads is the whole process's, and alone,
+/// so the other tests do not starve it.
 /// </summary>
 [Collection(nameof(SoakTests))]
 [CollectionDefinition(nameof(SoakTests), DisableParallelization = true)]
@@ -16,7 +17,7 @@ public sealed class SoakTests
     [MemberData(nameof(Episodes))]
     public void RandomPlayWithReloadsStaysCleanAndSteady(int buildIndex)
     {
-        var report = SoakRun.Play(buildIndex, minutes: 6, seed: 22 + buildIndex, reloadMinutes: 1);
+        var report = SoakApart.Play(buildIndex, minutes: 6, seed: 22 + buildIndex, reloadMinutes: 1);
         Assert.True(report.Reloads >= 5, report.ToString());
         Assert.True(report.Exceptions.Count == 0 && report.Errors.Count == 0, report.ToString());
         Assert.True(report.MemoryGrowth <= 0.05, report.ToString());

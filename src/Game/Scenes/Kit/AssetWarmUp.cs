@@ -8,6 +8,10 @@ namespace Mischief.Game.Scenes.Kit;
 public static class AssetWarmUp
 {
     static int started;
+    static Task finished = Task.CompletedTask;
+
+    /// <summary>Ends when every icon and clip is made; already ended when the warm-up never started.</summary>
+    public static Task Finished => Volatile.Read(ref finished);
 
     public static void Start()
     {
@@ -20,6 +24,6 @@ public static class AssetWarmUp
         }
         foreach (var name in GameSounds.All) jobs.Add(() => GameSounds.Clip(name));
         // A job that fails here is kept by its lazy value and thrown again, and reported, where the episode asks for it.
-        _ = Task.Run(() => Parallel.ForEach(jobs, job => job()));
+        Volatile.Write(ref finished, Task.Run(() => Parallel.ForEach(jobs, job => job())));
     }
 }
