@@ -41,12 +41,7 @@ public static class SchoolSecretGift
         box.Size = new Vector3(3f, 2f, BackZ - CorridorNorth);
         go.Transform.Position = new Vector3(Stand.X, FloorY + 1f, (BackZ + CorridorNorth) / 2);
         var zone = go.AddComponent<SecretGifTrigger>();
-        foreach (int id in Items)
-        {
-            var item = rt.CreateObject("Item " + id, go.Transform).AddComponent<Item>();
-            item.ItemId = id;
-            zone.items.Add(item);
-        }
+        ItemPickups.AddItems(rt, go, zone.items, Items);
         // The three pictures side by side over the stand across the store, seen from its door, the bat in the middle.
         var shown = rt.CreateObject("Gift", go.Transform);
         for (int i = 0; i < Items.Length; i++)

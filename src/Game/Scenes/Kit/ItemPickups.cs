@@ -28,6 +28,17 @@ public static class ItemPickups
 
     static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The items a zone that gives several at once hands over, one child object each.</summary>
+    public static void AddItems(Runtime rt, GameObject zone, List<Item> items, IEnumerable<int> ids)
+    {
+        foreach (int id in ids)
+        {
+            var item = rt.CreateObject("Item " + Text(id), zone.Transform).AddComponent<Item>();
+            item.ItemId = id;
+            items.Add(item);
+        }
+    }
+
     /// <summary>Where the prompt of a pickup on <paramref name="table"/> floats: over its picture.</summary>
     public static Vector3 PromptPoint(Vector3 table) => table + new Vector3(0f, TableTop + 0.85f, 0f);
 

@@ -47,11 +47,9 @@ public static class SiteCabin
         go.Transform.Position = desk + new Vector3(0f, 1f, -0.6f);
         var zone = go.AddComponent<TriggerCollectMoreObjects>();
         var shown = rt.CreateObject("Gadgets", go.Transform);
+        ItemPickups.AddItems(rt, go, zone.items, Gadgets);
         for (int i = 0; i < Gadgets.Length; i++)
         {
-            var item = rt.CreateObject("Item " + Gadgets[i], go.Transform).AddComponent<Item>();
-            item.ItemId = Gadgets[i];
-            zone.items.Add(item);
             ItemPickups.Picture(rt, shown.Transform, desk + new Vector3((i - 0.5f) * 0.6f, FloorTop - 0.2f, 0f), Gadgets[i]);
         }
         zone.parent = shown;
